@@ -1,0 +1,219 @@
+using Castaway.Engine.Audio;
+using Castaway.Engine.Content;
+using Castaway.Engine.Input;
+using Castaway.Engine.Physics;
+using Castaway.Engine.Storage;
+using Castaway.Engine.UI;
+
+namespace Castaway.Engine.Core;
+
+/// <summary>
+/// One running game: the frame loop and the services the game expects of its platform.
+/// The desktop window and the headless runner both drive it through <see cref="Step"/>.
+/// </summary>
+public sealed class EngineHost
+{
+    private readonly Dictionary<Type, object> _singletons = new();
+
+    public EngineHost(ContentStore content, ISaveStore save, IPreferenceStore preferences, EngineLog? log = null, int seed = 0)
+    {
+        Content = content;
+        Save = save;
+        Preferences = preferences;
+        Log = log ?? new EngineLog();
+        Random = new GameRandom(seed == 0 ? Environment.TickCount : seed);
+        Time = new GameTime();
+        Objects = new ObjectRegistry(this);
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        UI = new UIEventSystem(this);
+        Audio = new AudioMixer();
+    }
+
+    public GameTime Time { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputState Input { get; }
+
+    public UIEventSystem UI { get; }
+
+    public AudioMixer Audio { get; }
+
+    public ContentStore Content { get; }
+
+    public ISaveStore Save { get; }
+
+    public IPreferenceStore Preferences { get; }
+
+    public EngineLog Log { get; }
+
+    public GameRandom Random { get; }
+
+    /// <summary>Window (or headless frame buffer) size in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Frames per second the loop aims for; the game sets it at start-up.</summary>
+    public int TargetFrameRate { get; set; } = 30;
+
+    public bool VSync { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs one frame of logic.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Time.Advance(deltaSeconds);
+        Scenes.Tick();
+        Objects.RunStarts();
+        Physics.Step(Time.DeltaTime);
+        UI.Process();
+        Objects.RunUpdates();
+        Coroutines.Tick();
+        Objects.RunLateUpdates();
+        Objects.FlushDestroys();
+        Input.EndFrame();
+    }
+
+    public void Destroy(GameObject go) => Objects.Destroy(go);
+
+    public void Destroy(Component component) => Objects.Destroy(component);
+
+    public GameObject CreateObject(string name, GameObject? parent = null) =>
+        parent != null ? parent.Scene.CreateObject(name, parent) : Scenes.ActiveScene.CreateObject(name);
+
+    /// <summary>First active component of that type in the loaded scenes (persistent objects first).</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        return FindIn<T>(Scenes.Persistent) ?? FindIn<T>(Scenes.ActiveScene);
+    }
+
+    /// <summary>
+    /// A single instance looked up on first use and cached, as the game's managers are;
+    /// logs "is nothing" after the class name when there is none.
+    /// </summary>
+    public T? Single<T>() where T : Component
+    {
+        if (_singletons.TryGetValue(typeof(T), out var cached) && cached is T { Destroyed: false } live)
+        {
+            return live;
+        }
+
+        var found = FindObjectOfType<T>();
+        if (found == null)
+        {
+            Log.Error(typeof(T).Name + " is nothing");
+            _singletons.Remove(typeof(T));
+            return null;
+        }
+
+        _singletons[typeof(T)] = found;
+        return found;
+    }
+
+    /// <summary>An active object by name in the loaded scenes.</summary>
+    public GameObject? FindObject(string name)
+    {
+        return FindNamed(Scenes.ActiveScene, name) ?? FindNamed(Scenes.Persistent, name);
+    }
+
+    public void NotifyApplicationPause(bool paused)
+    {
+        foreach (var listener in Objects.AllComponents<IApplicationListener>().ToArray())
+        {
+            if (listener is Component { IsActiveAndEnabled: true } component)
+            {
+                try
+                {
+                    listener.OnApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(component.ToString(), e);
+                }
+            }
+        }
+    }
+
+    public void NotifyApplicationQuit()
+    {
+        foreach (var listener in Objects.AllComponents<IApplicationListener>().ToArray())
+        {
+            if (listener is Component { IsActiveAndEnabled: true } component)
+            {
+                try
+                {
+                    listener.OnApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(component.ToString(), e);
+                }
+            }
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    private static T? FindIn<T>(Scene scene) where T : class
+    {
+        foreach (var root in scene.RootList)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindNamed(Scene scene, string name)
+    {
+        foreach (var root in scene.RootList)
+        {
+            var found = FindActiveNamed(root, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindActiveNamed(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (go.Name == name)
+        {
+            return go;
+        }
+
+        foreach (var child in go.Children)
+        {
+            var found = FindActiveNamed(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Castaway.Engine.Core;
+
+/// <summary>The game's log: informational lines and errors, to standard error and optionally to a file.</summary>
+public sealed class EngineLog
+{
+    private readonly List<string> _recent = new();
+    private readonly object _gate = new();
+    private TextWriter? _file;
+
+    public bool Echo { get; set; } = true;
+
+    /// <summary>Lines kept in memory so tests and the script runner can read what was logged.</summary>
+    public int RecentCapacity { get; set; } = 2000;
+
+    public IReadOnlyList<string> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _recent.ToArray();
+            }
+        }
+    }
+
+    public void OpenFile(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _file = new StreamWriter(path, append: false) { AutoFlush = true };
+    }
+
+    public void Info(string message) => Write("info", message);
+
+    public void Warning(string message) => Write("warn", message);
+
+    public void Error(string message) => Write("error", message);
+
+    public void Exception(string where, Exception e) => Write("error", $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public bool Contains(string fragment)
+    {
+        lock (_gate)
+        {
+            return _recent.Exists(line => line.Contains(fragment, StringComparison.Ordinal));
+        }
+    }
+
+    private void Write(string level, string message)
+    {
+        var line = $"[{level}] {message}";
+        lock (_gate)
+        {
+            _recent.Add(line);
+            if (_recent.Count > RecentCapacity)
+            {
+                _recent.RemoveRange(0, _recent.Count - RecentCapacity);
+            }
+
+            _file?.WriteLine(line);
+        }
+
+        if (Echo)
+        {
+            Console.Error.WriteLine(line);
+        }
+    }
+}

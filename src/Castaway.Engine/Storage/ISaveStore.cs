@@ -1,0 +1,51 @@
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value save store. Every save replaces the value at once and survives the
+/// process being killed right after; there is no flush step.
+/// </summary>
+public interface ISaveStore
+{
+    void SaveBool(string key, bool value);
+
+    void SaveInt(string key, int value);
+
+    void SaveFloat(string key, float value);
+
+    void SaveString(string key, string value);
+
+    void SaveVector(string key, Vector3 value);
+
+    void SaveBoolList(string key, IReadOnlyList<bool> value);
+
+    void SaveIntList(string key, IReadOnlyList<int> value);
+
+    /// <summary>A list of records of two integers each (first, then second), order kept.</summary>
+    void SaveIntPairList(string key, IReadOnlyList<(int First, int Second)> value);
+
+    bool LoadBool(string key);
+
+    int LoadInt(string key);
+
+    float LoadFloat(string key);
+
+    string LoadString(string key);
+
+    Vector3 LoadVector(string key);
+
+    List<bool> LoadBoolList(string key);
+
+    List<int> LoadIntList(string key);
+
+    List<(int First, int Second)> LoadIntPairList(string key);
+
+    bool Exists(string key);
+
+    /// <summary>Removes every entry whose key begins with <paramref name="file"/> followed by "?tag=".</summary>
+    void DeleteFile(string file);
+
+    /// <summary>Every entry, sorted by key, for inspection (--dump-save).</summary>
+    IReadOnlyList<SaveEntry> Entries();
+}

@@ -1,0 +1,10 @@
+namespace Castaway.Engine.UI;
+
+public enum TextAlignment
+{
+    UpperLeft,
+    UpperCenter,
+    MiddleLeft,
+    MiddleCenter,
+    LowerCenter,
+}

@@ -1,0 +1,31 @@
+using Castaway.Engine.Core;
+
+namespace Castaway.Engine.UI;
+
+/// <summary>Keeps at most one toggle of the group on.</summary>
+public sealed class ToggleGroup : Component
+{
+    private readonly List<Toggle> _toggles = new();
+
+    public bool AllowSwitchOff { get; set; }
+
+    public void Register(Toggle toggle)
+    {
+        if (!_toggles.Contains(toggle))
+        {
+            _toggles.Add(toggle);
+            toggle.Group = this;
+        }
+    }
+
+    internal void NotifyOn(Toggle on)
+    {
+        foreach (var toggle in _toggles)
+        {
+            if (toggle != on && toggle.IsOn)
+            {
+                toggle.IsOn = false;
+            }
+        }
+    }
+}
