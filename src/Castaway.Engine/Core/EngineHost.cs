@@ -66,6 +66,9 @@ public sealed class EngineHost
     /// <summary>Frames per second the loop aims for; the game sets it at start-up.</summary>
     public int TargetFrameRate { get; set; } = 30;
 
+    /// <summary>A frame rate forced from the command line; the game's own setting yields to it.</summary>
+    public int? FrameRateOverride { get; set; }
+
     public bool VSync { get; set; }
 
     public bool QuitRequested { get; private set; }

@@ -1,0 +1,219 @@
+using System.Reflection;
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+
+namespace Castaway.Engine.Animation;
+
+/// <summary>
+/// An animation state machine on a sprite: states by name, triggers, float and bool parameters,
+/// and named moments that call a public method of that name on the object's components.
+/// </summary>
+public sealed class Animator : Component, IUpdatable
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private AnimatorState? _current;
+    private float _time;
+
+    public string? DefaultState { get; set; }
+
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>Runs on unscaled time (UI animations that play while the clock is stopped).</summary>
+    public bool UnscaledTime { get; set; }
+
+    public string? CurrentStateName => _current?.Name;
+
+    /// <summary>Time in the current state as a fraction of its clip's length (grows past 1 for loops).</summary>
+    public float NormalizedTime
+    {
+        get
+        {
+            var clip = _current?.ClipFor(this);
+            return clip == null ? 0f : _time / clip.Length;
+        }
+    }
+
+    public AnimatorState AddState(AnimatorState state)
+    {
+        _states[state.Name] = state;
+        DefaultState ??= state.Name;
+        return state;
+    }
+
+    public bool HasState(string name) => _states.ContainsKey(name);
+
+    public override void OnEnable()
+    {
+        if (_current == null && DefaultState != null)
+        {
+            Play(DefaultState);
+        }
+    }
+
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    {
+        if (!_states.TryGetValue(stateName, out var state))
+        {
+            Host.Log.Warning($"{GameObject.Name}: animator has no state '{stateName}'");
+            return;
+        }
+
+        _current = state;
+        var clip = state.ClipFor(this);
+        _time = clip == null ? 0f : normalizedTime * clip.Length;
+        Apply(clip);
+    }
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var value) ? value : 0f;
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var value) && value;
+
+    public void Update()
+    {
+        if (_current == null)
+        {
+            return;
+        }
+
+        var clip = _current.ClipFor(this);
+        var delta = (UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime) * Speed * _current.Speed;
+        var before = _time;
+        _time += delta;
+        if (clip != null)
+        {
+            FireEvents(clip, before, _time);
+            if (_current == null)
+            {
+                return;
+            }
+        }
+
+        foreach (var transition in _current.Transitions)
+        {
+            if (Passes(transition, clip))
+            {
+                if (transition.Trigger != null)
+                {
+                    _triggers.Remove(transition.Trigger);
+                }
+
+                Play(transition.Target);
+                return;
+            }
+        }
+
+        Apply(_current.ClipFor(this));
+    }
+
+    private bool Passes(AnimatorTransition transition, AnimationClip? clip)
+    {
+        if (transition.Trigger != null && !_triggers.Contains(transition.Trigger))
+        {
+            return false;
+        }
+
+        if (transition.Condition != null && !transition.Condition(this))
+        {
+            return false;
+        }
+
+        if (transition.ExitTime is { } exit && (clip == null || _time / clip.Length < exit))
+        {
+            return false;
+        }
+
+        return transition.Trigger != null || transition.Condition != null || transition.ExitTime != null;
+    }
+
+    private void Apply(AnimationClip? clip)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        var local = clip.Loop ? _time % clip.Length : Math.Min(_time, clip.Length);
+        if (clip.Frames.Count > 0 && GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Sprite = clip.SpriteAt(local);
+        }
+
+        clip.Track?.Invoke(GameObject, local);
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        if (clip.Events.Count == 0)
+        {
+            return;
+        }
+
+        if (!clip.Loop)
+        {
+            foreach (var (time, name) in clip.Events)
+            {
+                if (time > from && time <= to || (from == 0 && time == 0))
+                {
+                    Send(name);
+                }
+            }
+
+            return;
+        }
+
+        var length = clip.Length;
+        var pass = MathF.Floor(from / length);
+        var end = MathF.Floor(to / length);
+        for (var p = pass; p <= end; p++)
+        {
+            foreach (var (time, name) in clip.Events)
+            {
+                var absolute = p * length + time;
+                if (absolute > from && absolute <= to)
+                {
+                    Send(name);
+                }
+            }
+        }
+    }
+
+    /// <summary>Calls the public parameterless method of that name on every component of the object.</summary>
+    private void Send(string name)
+    {
+        foreach (var component in GameObject.Components)
+        {
+            var key = (component.GetType(), name);
+            if (!MethodCache.TryGetValue(key, out var method))
+            {
+                method = component.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+                MethodCache[key] = method;
+            }
+
+            if (method == null)
+            {
+                continue;
+            }
+
+            try
+            {
+                method.Invoke(component, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Host.Log.Exception(component.ToString(), e.InnerException ?? e);
+            }
+        }
+    }
+}
