@@ -20,6 +20,9 @@ public sealed class VideoPlayer : Component, IUpdatable
 
     public Film? Clip { get; set; }
 
+    /// <summary>The UI object the film is drawn into (its own object unless set).</summary>
+    public GameObject? Surface { get; set; }
+
     public bool IsPlaying { get; private set; }
 
     public bool IsPrepared { get; private set; }
@@ -119,7 +122,7 @@ public sealed class VideoPlayer : Component, IUpdatable
 
     private GameObject Layer(string name)
     {
-        var go = Host.CreateObject(name, GameObject);
+        var go = Host.CreateObject(name, Surface ?? GameObject);
         go.AddComponent<RectTransform>().Stretch();
         return go;
     }

@@ -1,0 +1,368 @@
+using System.Globalization;
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+using Castaway.Engine.Storage;
+using Castaway.Engine.UI;
+using Castaway.Game.Scenes;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Desktop.Scripting;
+
+/// <summary>
+/// Plays a script against the running game: input in design pixels (origin top-left, as in a
+/// screenshot), waits, checks and save-store edits. A failing step ends the run with exit code 1,
+/// naming the line and the reason.
+/// </summary>
+public sealed class ScriptRunner : IFrameDriver
+{
+    private readonly IReadOnlyList<ScriptStep> _steps;
+    private readonly IGameCommands _commands;
+    private readonly bool _canScreenshot;
+    private int _index;
+    private Func<bool>? _waiting;
+    private bool _fastForward;
+    private Vector2 _pointer;
+    private bool _pointerDown;
+    private int _releaseAfterFrames = -1;
+    private double _holdUntil = -1;
+    private string? _pendingScreenshot;
+    private bool _screenshotTaken;
+
+    public ScriptRunner(IReadOnlyList<ScriptStep> steps, IGameCommands commands, bool canScreenshot)
+    {
+        _steps = steps;
+        _commands = commands;
+        _canScreenshot = canScreenshot;
+    }
+
+    public bool FastForward => _fastForward && !Finished;
+
+    public bool Finished { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public string? Failure { get; private set; }
+
+    public void BeforeStep(EngineHost host)
+    {
+        if (Finished)
+        {
+            return;
+        }
+
+        UpdatePointer(host);
+        try
+        {
+            while (!Finished)
+            {
+                if (_waiting != null)
+                {
+                    if (!_waiting())
+                    {
+                        break;
+                    }
+
+                    _waiting = null;
+                    _fastForward = false;
+                }
+
+                if (_index >= _steps.Count)
+                {
+                    host.NotifyApplicationQuit();
+                    Finish(0);
+                    break;
+                }
+
+                var step = _steps[_index++];
+                Run(host, step);
+                if (_waiting != null)
+                {
+                    break;
+                }
+            }
+        }
+        catch (ScriptException e)
+        {
+            Fail(host, _steps[_index - 1], e.Message);
+        }
+        catch (Exception e)
+        {
+            Fail(host, _steps[Math.Max(0, _index - 1)], $"{e.GetType().Name}: {e.Message}");
+        }
+
+        host.Input.SetPointer(_pointer, _pointerDown);
+    }
+
+    public void AfterDraw(IScreenCapture capture)
+    {
+        if (_pendingScreenshot == null)
+        {
+            return;
+        }
+
+        capture.SavePng(_pendingScreenshot);
+        _pendingScreenshot = null;
+        _screenshotTaken = true;
+    }
+
+    private void Run(EngineHost host, ScriptStep step)
+    {
+        host.Log.Info($"script {step.Line}: {step.Text}");
+        switch (step.Command)
+        {
+            case "wait":
+                WaitSeconds(host, step.Number(0), fast: false);
+                break;
+            case "advance":
+                WaitSeconds(host, step.Number(0), fast: true);
+                break;
+            case "tap":
+                Tap(DesignToScreen(host, step.Number(0), step.Number(1)));
+                break;
+            case "hold":
+                Hold(host, DesignToScreen(host, step.Number(0), step.Number(1)), step.Number(2));
+                break;
+            case "tap-ui":
+                Tap(UiCentre(host, step.Arg(0)));
+                break;
+            case "tap-world":
+                Tap(WorldToScreen(host, step.Number(0), step.Number(1)));
+                break;
+            case "screenshot":
+                Screenshot(step.Arg(0));
+                break;
+            case "expect-scene":
+                ExpectScene(host, step.Arg(0));
+                break;
+            case "expect-save":
+                ExpectSave(host, step.Arg(0), step.Arg(1));
+                break;
+            case "set-save":
+                SaveValueText.Write(host.Save, step.Arg(0), step.Arg(1), step.Arg(2));
+                break;
+            case "goto-scene":
+                GotoScene(host, step.Arg(0));
+                break;
+            case "place-player":
+                PlacePlayer(host, step.Number(0), step.Number(1));
+                break;
+            case "give":
+                Check(_commands.Give(step.Arg(0), step.Arguments.Count > 1 ? (int)step.Number(1) : 1));
+                break;
+            case "expect-bag":
+                ExpectBag(step.Arg(0), (int)step.Number(1));
+                break;
+            case "pause":
+                host.NotifyApplicationPause(true);
+                break;
+            case "resume":
+                host.NotifyApplicationPause(false);
+                break;
+            case "quit":
+                host.NotifyApplicationQuit();
+                Finish(0);
+                break;
+            case "kill":
+                // Ends at once without the quit notices: what survives is what was already stored.
+                Finish(0);
+                break;
+            default:
+                throw new ScriptException($"unknown step '{step.Command}'");
+        }
+    }
+
+    private void WaitSeconds(EngineHost host, float seconds, bool fast)
+    {
+        var until = host.Time.RealTime + seconds;
+        _fastForward = fast;
+        _waiting = () => host.Time.RealTime >= until - 1e-6;
+    }
+
+    private void Tap(Vector2 screen)
+    {
+        _pointer = screen;
+        _pointerDown = true;
+        _releaseAfterFrames = 1;
+        _waiting = () => !_pointerDown;
+    }
+
+    private void Hold(EngineHost host, Vector2 screen, float seconds)
+    {
+        _pointer = screen;
+        _pointerDown = true;
+        _holdUntil = host.Time.RealTime + seconds;
+        _waiting = () => !_pointerDown;
+    }
+
+    private void UpdatePointer(EngineHost host)
+    {
+        if (!_pointerDown)
+        {
+            return;
+        }
+
+        if (_releaseAfterFrames > 0)
+        {
+            _releaseAfterFrames--;
+        }
+        else if (_releaseAfterFrames == 0)
+        {
+            _pointerDown = false;
+            _releaseAfterFrames = -1;
+        }
+        else if (_holdUntil >= 0 && host.Time.RealTime >= _holdUntil - 1e-6)
+        {
+            _pointerDown = false;
+            _holdUntil = -1;
+        }
+    }
+
+    private void Screenshot(string path)
+    {
+        if (!_canScreenshot)
+        {
+            throw new ScriptException("screenshots need the window: run without --headless (under Xvfb on a machine without a display)");
+        }
+
+        _pendingScreenshot = path;
+        _screenshotTaken = false;
+        _waiting = () => _screenshotTaken;
+    }
+
+    private static void ExpectScene(EngineHost host, string name)
+    {
+        var active = host.Scenes.ActiveScene.Name;
+        if (active != name)
+        {
+            throw new ScriptException($"expected scene {name}, the game is in {active}");
+        }
+    }
+
+    private static void ExpectSave(EngineHost host, string key, string expected)
+    {
+        if (!host.Save.Exists(key))
+        {
+            throw new ScriptException($"no save entry {key}");
+        }
+
+        foreach (var entry in host.Save.Entries())
+        {
+            if (entry.Key == key)
+            {
+                if (!SaveValueText.Matches(entry, expected))
+                {
+                    throw new ScriptException($"{key} is {entry.Value}, expected {expected}");
+                }
+
+                return;
+            }
+        }
+    }
+
+    private void GotoScene(EngineHost host, string name)
+    {
+        if (!host.Scenes.HasScene(name))
+        {
+            throw new ScriptException($"there is no scene {name}");
+        }
+
+        var fader = host.Single<FadeManager>() ?? throw new ScriptException("FadeManager is nothing");
+        if (fader.isFading)
+        {
+            throw new ScriptException("a scene change is already under way");
+        }
+
+        fader.LoadLevel(name, 0.5f, 0.5f);
+        _fastForward = true;
+        _waiting = () => !fader.isFading && host.Scenes.ActiveScene.Name == name;
+    }
+
+    private static void PlacePlayer(EngineHost host, float x, float y)
+    {
+        var player = host.FindObject("Player") ?? throw new ScriptException("no object named Player in this scene");
+        player.Position = new Vector3(x, y, player.Position.Z);
+    }
+
+    private void ExpectBag(string item, int expected)
+    {
+        var (count, problem) = _commands.CountInBag(item);
+        Check(problem);
+        if (count != expected)
+        {
+            throw new ScriptException($"the bag holds {count} × {item}, expected {expected}");
+        }
+    }
+
+    private static void Check(string? problem)
+    {
+        if (problem != null)
+        {
+            throw new ScriptException(problem);
+        }
+    }
+
+    private static Camera? MainCamera(EngineHost host)
+    {
+        foreach (var camera in host.Objects.AllComponents<Camera>())
+        {
+            if (camera.IsMain && camera.IsActiveAndEnabled)
+            {
+                return camera;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Design pixels (1280 × 720, origin top-left) to screen pixels (origin bottom-left) through the letterbox.</summary>
+    private static Vector2 DesignToScreen(EngineHost host, float x, float y)
+    {
+        var viewport = MainCamera(host)?.PixelRect ?? new RectF(0, 0, host.ScreenWidth, host.ScreenHeight);
+        return new Vector2(viewport.X + x / 1280f * viewport.Width, viewport.Y + (720f - y) / 720f * viewport.Height);
+    }
+
+    private static Vector2 WorldToScreen(EngineHost host, float x, float y)
+    {
+        var camera = MainCamera(host) ?? throw new ScriptException("no main camera in this scene");
+        var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Vector2 UiCentre(EngineHost host, string name)
+    {
+        var go = host.FindObject(name) ?? throw new ScriptException($"no visible UI object named {name}");
+        var rect = go.GetComponent<RectTransform>() ?? throw new ScriptException($"{name} is not a UI object");
+        if (CanvasGroup.EffectiveAlpha(go) <= 0f)
+        {
+            throw new ScriptException($"{name} is hidden (alpha 0)");
+        }
+
+        if (go.GetComponent<Selectable>() is { } selectable && !selectable.IsPressable)
+        {
+            throw new ScriptException($"{name} is not interactable");
+        }
+
+        if (!host.UI.Enabled)
+        {
+            throw new ScriptException($"UI input is off (a scene change is under way): {name} cannot be tapped now");
+        }
+
+        var canvas = rect.Canvas ?? throw new ScriptException($"{name} is not under a canvas");
+        return canvas.DesignToScreen(rect.Rect.Center);
+    }
+
+    private void Fail(EngineHost host, ScriptStep step, string reason)
+    {
+        Failure = $"script line {step.Line} ({step.Text}): {reason}";
+        host.Log.Error(Failure);
+        Finish(1);
+    }
+
+    private void Finish(int code)
+    {
+        Finished = true;
+        ExitCode = code;
+        _pointerDown = false;
+        _waiting = null;
+    }
+}
