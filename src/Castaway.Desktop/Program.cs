@@ -1,1 +1,120 @@
-﻿Console.WriteLine("Hello, World!");
+using Castaway.Desktop;
+using Castaway.Desktop.Scripting;
+using Castaway.Desktop.Window;
+using Castaway.Engine.Content;
+using Castaway.Engine.Core;
+using Castaway.Game;
+
+if (args.Length > 0 && args[0] == "--window-selftest")
+{
+    return WindowSelfTest.Run(args[1..]);
+}
+
+LaunchOptions options;
+try
+{
+    options = LaunchOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+var log = new EngineLog();
+if (options.LogFile != null)
+{
+    log.OpenFile(options.LogFile);
+}
+
+var saveDir = options.SaveDir ?? GameStartup.DefaultSaveDir();
+if (options.DumpSave)
+{
+    log.Echo = false;
+    SaveDump.Print(saveDir, log, Console.Out);
+    return 0;
+}
+
+IReadOnlyList<ScriptStep>? script = null;
+if (options.ScriptFile != null)
+{
+    try
+    {
+        script = ScriptParser.Parse(File.ReadAllText(options.ScriptFile));
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ScriptException)
+    {
+        Console.Error.WriteLine($"cannot read the script {options.ScriptFile}: {e.Message}");
+        return 2;
+    }
+}
+
+GameSession session;
+try
+{
+    session = GameStartup.Create(new GameStartupSettings
+    {
+        ContentDir = options.ContentDir,
+        SaveDir = saveDir,
+        Seed = options.Seed,
+        Fps = options.Fps,
+        BackgroundLoading = !options.Headless,
+        ScreenWidth = options.WindowWidth,
+        ScreenHeight = options.WindowHeight,
+        Log = log,
+    });
+}
+catch (ContentMissingException e)
+{
+    log.Error(e.Message);
+    return 3;
+}
+
+using var ownedSession = session;
+var host = session.Host;
+IFrameDriver driver = script != null
+    ? new ScriptRunner(script, new GameCommands(host), canScreenshot: !options.Headless)
+    : new PlayDriver();
+var fps = options.Fps ?? host.TargetFrameRate;
+
+if (options.Headless)
+{
+    using var stop = new CancellationTokenSource();
+    Console.CancelKeyPress += (_, e) =>
+    {
+        e.Cancel = true;
+        stop.Cancel();
+    };
+    // A terminated headless run quits like a closed window, so what it holds is saved.
+    using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+    {
+        signal.Cancel = true;
+        stop.Cancel();
+    });
+    return HeadlessRunner.Run(host, driver, fps, stop.Token);
+}
+
+try
+{
+    return DesktopWindow.Run(host, driver, new WindowOptions
+    {
+        Width = options.WindowWidth,
+        Height = options.WindowHeight,
+        Fps = fps,
+        Mute = options.Mute,
+        // A script plays alone: the real mouse must not interfere with its taps.
+        UserInput = script == null,
+    });
+}
+catch (JapaneseFontMissingException e)
+{
+    log.Error(e.Message);
+    return 4;
+}

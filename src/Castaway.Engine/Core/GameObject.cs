@@ -161,6 +161,15 @@ public sealed class GameObject
         }
     }
 
+    public void SetAsFirstSibling()
+    {
+        var list = Parent?._children ?? Scene.RootList;
+        if (list.Remove(this))
+        {
+            list.Insert(0, this);
+        }
+    }
+
     public int SiblingIndex => (Parent?._children ?? Scene.RootList).IndexOf(this);
 
     public void SetActive(bool active)

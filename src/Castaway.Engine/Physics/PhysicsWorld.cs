@@ -1,23 +1,413 @@
 using Castaway.Engine.Core;
+using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Castaway.Engine.Physics;
 
-/// <summary>2D physics of the loaded scenes: solid bodies and trigger areas.</summary>
+/// <summary>
+/// 2D physics of the loaded scenes: solid bodies and trigger areas, seen from above (no gravity
+/// unless set). The simulation runs in fixed sub-steps of <see cref="FixedStep"/>, so the same
+/// frame times always give the same result; a paused frame (time scale 0) moves nothing.
+/// Changes the game makes to colliders, bodies and transforms are picked up at the next step or query.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>Most time one frame may simulate; a longer hitch slows the world instead of piling up sub-steps.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private const double StepTolerance = 1e-6;
+    private const float PointQueryExtent = 1e-4f;
+
     private readonly EngineHost _host;
+    private readonly World _world = new(Vector2.Zero);
+    private readonly TriggerTracker _triggers;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _rigidBodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<Collider2D> _dirtyColliders = new();
+    private readonly List<Rigidbody2D> _dirtyRigidbodies = new();
+    private readonly List<Shape> _shapes = new();
+    private readonly QueryReportFixtureDelegate _collectPoint;
+    private readonly QueryReportFixtureDelegate _collectCircle;
+    private readonly CircleShape _queryCircle = new(1f, 0f);
+    private List<Collider2D>? _queryResults;
+    private Vector2 _queryPoint;
+    private Transform _queryTransform;
+    private double _accumulator;
 
-    internal PhysicsWorld(EngineHost host) => _host = host;
-
-    internal void OnComponentActiveChanged(Component component)
+    internal PhysicsWorld(EngineHost host)
     {
+        _host = host;
+        _triggers = new TriggerTracker(host);
+        _collectPoint = CollectPoint;
+        _collectCircle = CollectCircle;
     }
 
-    internal void OnComponentDestroyed(Component component)
+    /// <summary>World units per second squared, scaled by each body's <see cref="Rigidbody2D.GravityScale"/>.</summary>
+    public Vector2 Gravity { get; set; } = Vector2.Zero;
+
+    /// <summary>Every collider under the point (triggers included, bodies not simulated left out).</summary>
+    public int OverlapPoint(Vector2 point, List<Collider2D> results)
     {
+        results.Clear();
+        Sync();
+        _queryPoint = point;
+        _queryResults = results;
+        var bounds = new AABB(point - new Vector2(PointQueryExtent), point + new Vector2(PointQueryExtent));
+        _world.QueryAABB(_collectPoint, ref bounds);
+        _queryResults = null;
+        return results.Count;
     }
+
+    /// <summary>Every collider that overlaps the circle (triggers included, bodies not simulated left out).</summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results)
+    {
+        if (radius <= 0f)
+        {
+            return OverlapPoint(center, results);
+        }
+
+        results.Clear();
+        Sync();
+        _queryCircle.Radius = radius;
+        _queryTransform = new Transform(center, 0f);
+        _queryResults = results;
+        var bounds = new AABB(center - new Vector2(radius), center + new Vector2(radius));
+        _world.QueryAABB(_collectCircle, ref bounds);
+        _queryResults = null;
+        return results.Count;
+    }
+
+    internal void MarkDirty(Collider2D collider)
+    {
+        if (!collider.QueuedForSync)
+        {
+            collider.QueuedForSync = true;
+            _dirtyColliders.Add(collider);
+        }
+    }
+
+    internal void OnComponentActiveChanged(Component component) => MarkChanged(component);
+
+    internal void OnComponentDestroyed(Component component) => MarkChanged(component);
 
     internal void Step(float deltaTime)
     {
+        Sync();
+        if (deltaTime > 0f)
+        {
+            _accumulator = Math.Min(_accumulator + deltaTime, MaxFrameTime);
+        }
+
+        var stepped = false;
+        while (_accumulator >= FixedStep - StepTolerance)
+        {
+            _accumulator -= FixedStep;
+            SubStep();
+            stepped = true;
+        }
+
+        if (stepped)
+        {
+            foreach (var body in _rigidBodies)
+            {
+                if (body.IsMoving)
+                {
+                    body.WriteTransform();
+                }
+            }
+        }
+
+        _triggers.Dispatch();
+    }
+
+    private void MarkChanged(Component component)
+    {
+        switch (component)
+        {
+            case Collider2D collider:
+                MarkDirty(collider);
+                break;
+            case Rigidbody2D rigidbody when !rigidbody.QueuedForSync:
+                rigidbody.QueuedForSync = true;
+                _dirtyRigidbodies.Add(rigidbody);
+                break;
+        }
+    }
+
+    private void SubStep()
+    {
+        if (Gravity != Vector2.Zero)
+        {
+            foreach (var body in _rigidBodies)
+            {
+                body.Rigidbody!.ApplyGravity(FixedStep, Gravity);
+            }
+        }
+
+        _world.Step(FixedStep);
+
+        _triggers.Detect(_world, _rigidBodies);
+    }
+
+    /// <summary>Brings the simulation up to date with what the game changed since the last step.</summary>
+    private void Sync()
+    {
+        SyncRigidbodies();
+        for (var i = 0; i < _dirtyColliders.Count; i++)
+        {
+            var collider = _dirtyColliders[i];
+            collider.QueuedForSync = false;
+            Resolve(collider);
+        }
+
+        _dirtyColliders.Clear();
+
+        // Backwards: resolving drops a collider that is no longer active from the list.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = _colliders[i];
+            if (collider.GameObject.TransformVersion != collider.CheckedTransformVersion)
+            {
+                Resolve(collider);
+            }
+        }
+
+        foreach (var body in _bodies)
+        {
+            if (body.Owner.TransformVersion != body.SyncedVersion)
+            {
+                body.MoveToTransform();
+            }
+        }
+    }
+
+    private void SyncRigidbodies()
+    {
+        if (_dirtyRigidbodies.Count == 0)
+        {
+            return;
+        }
+
+        var changed = false;
+        foreach (var rigidbody in _dirtyRigidbodies)
+        {
+            rigidbody.QueuedForSync = false;
+            if (rigidbody.IsActiveAndEnabled && rigidbody.Body == null)
+            {
+                var body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                _bodies.Add(body);
+                _rigidBodies.Add(body);
+                rigidbody.OnBodyCreated(body);
+                changed = true;
+            }
+            else if (!rigidbody.IsActiveAndEnabled && rigidbody.Body != null)
+            {
+                var body = rigidbody.Body;
+                foreach (var collider in body.Colliders)
+                {
+                    RemoveFixtures(collider);
+                    collider.Body = null;
+                }
+
+                body.Colliders.Clear();
+                rigidbody.OnBodyRemoved();
+                RemoveBody(body);
+                _rigidBodies.Remove(body);
+                changed = true;
+            }
+        }
+
+        _dirtyRigidbodies.Clear();
+        if (changed)
+        {
+            // Colliders may now belong to another body (or to none).
+            foreach (var collider in _colliders)
+            {
+                MarkDirty(collider);
+            }
+        }
+    }
+
+    /// <summary>Attaches, moves, rebuilds or detaches one collider to match its component and object.</summary>
+    private void Resolve(Collider2D collider)
+    {
+        if (!collider.IsActiveAndEnabled)
+        {
+            Detach(collider);
+            return;
+        }
+
+        var target = FindRigidbodyBody(collider.GameObject);
+        if (target == null)
+        {
+            if (collider.OwnStaticBody == null)
+            {
+                collider.OwnStaticBody = new PhysicsBody(_world, collider.GameObject, null);
+                _bodies.Add(collider.OwnStaticBody);
+            }
+
+            target = collider.OwnStaticBody;
+        }
+
+        if (collider.Body != target)
+        {
+            if (collider.Body != null)
+            {
+                RemoveFixtures(collider);
+                collider.Body.Colliders.Remove(collider);
+            }
+
+            collider.Body = target;
+            target.Colliders.Add(collider);
+            collider.BuiltShapeVersion = -1;
+        }
+
+        if (collider.OwnStaticBody != null && collider.OwnStaticBody != target)
+        {
+            RemoveBody(collider.OwnStaticBody);
+            collider.OwnStaticBody = null;
+        }
+
+        if (!collider.Registered)
+        {
+            collider.Registered = true;
+            _colliders.Add(collider);
+        }
+
+        collider.CheckedTransformVersion = collider.GameObject.TransformVersion;
+        var pose = ColliderPose.Of(collider.GameObject, target.Owner);
+        if (collider.BuiltShapeVersion != collider.ShapeVersion || !pose.NearlyEquals(collider.BuiltPose))
+        {
+            BuildFixtures(collider, target, pose);
+        }
+    }
+
+    private void BuildFixtures(Collider2D collider, PhysicsBody body, ColliderPose pose)
+    {
+        RemoveFixtures(collider);
+        collider.BuiltShapeVersion = collider.ShapeVersion;
+        collider.BuiltPose = pose;
+        _shapes.Clear();
+        try
+        {
+            collider.CreateShapes(pose, _shapes);
+        }
+        catch (Exception e)
+        {
+            // A broken outline in a map must not take the scene down; the collider stays without shape.
+            _host.Log.Error($"{collider}: the collider's shape cannot be built ({e.Message})");
+            _shapes.Clear();
+        }
+
+        foreach (var shape in _shapes)
+        {
+            var fixture = body.Body.CreateFixture(shape);
+            fixture.IsSensor = collider.IsTrigger;
+            if (collider.IsTrigger)
+            {
+                // Trigger overlaps are found by the tracker; solver contacts for them would only cost.
+                fixture.CollidesWith = Category.None;
+            }
+
+            fixture.Friction = 0f;
+            fixture.Restitution = 0f;
+            fixture.Tag = collider;
+            collider.Fixtures.Add(fixture);
+        }
+
+        _shapes.Clear();
+    }
+
+    private void Detach(Collider2D collider)
+    {
+        _triggers.Forget(collider);
+        if (collider.Body != null)
+        {
+            RemoveFixtures(collider);
+            collider.Body.Colliders.Remove(collider);
+            collider.Body = null;
+        }
+
+        if (collider.OwnStaticBody != null)
+        {
+            RemoveBody(collider.OwnStaticBody);
+            collider.OwnStaticBody = null;
+        }
+
+        if (collider.Registered)
+        {
+            collider.Registered = false;
+            _colliders.Remove(collider);
+        }
+
+        collider.BuiltShapeVersion = -1;
+        collider.CheckedTransformVersion = -1;
+    }
+
+    private static void RemoveFixtures(Collider2D collider)
+    {
+        foreach (var fixture in collider.Fixtures)
+        {
+            fixture.Body.Remove(fixture);
+        }
+
+        collider.Fixtures.Clear();
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        _world.Remove(body.Body);
+        _bodies.Remove(body);
+    }
+
+    private static PhysicsBody? FindRigidbodyBody(GameObject go)
+    {
+        for (var current = go; current != null; current = current.Parent)
+        {
+            foreach (var component in current.Components)
+            {
+                if (component is Rigidbody2D { Body: { } body })
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private bool CollectPoint(Fixture fixture)
+    {
+        if (fixture.TestPoint(ref _queryPoint))
+        {
+            AddResult((Collider2D)fixture.Tag);
+        }
+
+        return true;
+    }
+
+    private bool CollectCircle(Fixture fixture)
+    {
+        fixture.Body.GetTransform(out var transform);
+        if (ShapeOverlap.Test(_queryCircle, ref _queryTransform, fixture.Shape, ref transform))
+        {
+            AddResult((Collider2D)fixture.Tag);
+        }
+
+        return true;
+    }
+
+    private void AddResult(Collider2D collider)
+    {
+        if (!_queryResults!.Contains(collider))
+        {
+            _queryResults.Add(collider);
+        }
     }
 }

@@ -29,6 +29,12 @@ public sealed class RectTransform : Component
     {
         get
         {
+            // A canvas's own rectangle is the design area itself.
+            if (GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.DesignRect;
+            }
+
             var parent = ParentRect();
             var minX = parent.X + parent.Width * AnchorMin.X;
             var maxX = parent.X + parent.Width * AnchorMax.X;
@@ -99,13 +105,7 @@ public sealed class RectTransform : Component
 
     private RectF ParentRect()
     {
-        var parent = GameObject.Parent;
-        if (GetComponent<Canvas>() is { } own)
-        {
-            return own.DesignRect;
-        }
-
-        var parentRect = parent?.GetComponent<RectTransform>();
+        var parentRect = GameObject.Parent?.GetComponent<RectTransform>();
         return parentRect != null ? parentRect.Rect : new RectF(0, 0, 1280, 720);
     }
 }

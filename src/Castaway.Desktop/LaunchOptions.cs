@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Castaway.Desktop;
+
+/// <summary>The command line. Every option is documented in README.md.</summary>
+public sealed class LaunchOptions
+{
+    public string? SaveDir { get; private set; }
+
+    public string? ContentDir { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public int Seed { get; private set; }
+
+    public int? Fps { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public int WindowWidth { get; private set; } = 1280;
+
+    public int WindowHeight { get; private set; } = 720;
+
+    public string? ScriptFile { get; private set; }
+
+    public bool DumpSave { get; private set; }
+
+    public string? LogFile { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        castaway [options]
+          --save-dir DIR     folder of the save database (default: $XDG_DATA_HOME/castaway)
+          --content DIR      folder of the game's content (default: the content/ folder of the game)
+          --headless         run without a window (fixed frame time, no drawing)
+          --seed N           seed of the random draws (default: from the clock)
+          --fps N            frames per second (default: the game's own 30)
+          --mute             no sound output
+          --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
+          --script FILE      play the steps of FILE (see docs/scripts.md), then quit
+          --dump-save        print every save-store entry (key, type, value) and exit
+          --log FILE         also write the log to FILE
+          --help             this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count)
+                {
+                    throw new ArgumentException($"{arg} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--save-dir":
+                    options.SaveDir = Value();
+                    break;
+                case "--content":
+                    options.ContentDir = Value();
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--seed":
+                    options.Seed = ParseInt(arg, Value());
+                    break;
+                case "--fps":
+                    var fps = ParseInt(arg, Value());
+                    options.Fps = fps is >= 1 and <= 240 ? fps : throw new ArgumentException("--fps takes 1 to 240");
+                    break;
+                case "--mute":
+                    options.Mute = true;
+                    break;
+                case "--window":
+                    var size = Value().Split('x', 'X');
+                    if (size.Length != 2)
+                    {
+                        throw new ArgumentException("--window takes WIDTHxHEIGHT, e.g. 1600x900");
+                    }
+
+                    options.WindowWidth = Math.Max(320, ParseInt(arg, size[0]));
+                    options.WindowHeight = Math.Max(180, ParseInt(arg, size[1]));
+                    break;
+                case "--script":
+                    options.ScriptFile = Value();
+                    break;
+                case "--dump-save":
+                    options.DumpSave = true;
+                    break;
+                case "--log":
+                    options.LogFile = Value();
+                    break;
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option {arg}");
+            }
+        }
+
+        return options;
+    }
+
+    private static int ParseInt(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new ArgumentException($"{option} takes a whole number, not '{text}'");
+}

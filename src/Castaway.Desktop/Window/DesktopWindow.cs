@@ -1,0 +1,369 @@
+using System.Diagnostics;
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+using Castaway.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Audio;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+using GameTime = Microsoft.Xna.Framework.GameTime;
+using Texture = Castaway.Engine.Rendering.Texture;
+
+namespace Castaway.Desktop.Window;
+
+/// <summary>
+/// The game in a native window: a fixed-step loop that feeds the mouse as the touch, runs the
+/// frame driver around every logic step and draws the loaded scenes. One per process (MonoGame's
+/// game object is effectively a singleton).
+/// </summary>
+public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
+{
+    /// <summary>Wall time one drawn frame may spend on fast-forwarded logic steps.</summary>
+    private static readonly TimeSpan FastForwardBudget = TimeSpan.FromMilliseconds(40);
+
+    /// <summary>At most this many frames are caught up after a slow one (no spiral of death).</summary>
+    private const int MaxCatchUpFrames = 4;
+
+    private readonly EngineHost _host;
+    private readonly IFrameDriver _driver;
+    private readonly WindowOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly RasterCache _rasterCache;
+    private readonly byte[] _fontData;
+    private int _frameRate;
+    private float _stepSeconds;
+    private readonly Stopwatch _clock = new();
+    private readonly List<Texture> _sceneTextures = new();
+    private GpuTextures? _textures;
+    private TextPainter? _text;
+    private FrameRenderer? _renderer;
+    private BackBufferCapture? _capture;
+    private bool _escapeWasDown;
+    private bool _paused;
+    private bool _quitNotified;
+    private bool _resizing;
+    private bool _done;
+    private long _pendingDrawTicks;
+    private long _pendingAllocated;
+
+    /// <summary>Throws <see cref="JapaneseFontMissingException"/> when no Japanese font is installed.</summary>
+    public DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options)
+        : this(host, driver, options, PrepareBeforeMonoGame(host, options))
+    {
+    }
+
+    private DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options, byte[] fontData)
+    {
+        _host = host;
+        _driver = driver;
+        _options = options;
+        _fontData = fontData;
+        _rasterCache = new RasterCache(options.RasterCacheDirectory ?? RasterCache.DefaultDirectory(), host.Log.Warning);
+
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = Math.Max(1, options.Width),
+            PreferredBackBufferHeight = Math.Max(1, options.Height),
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+        };
+        Window.Title = "Castaway";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        host.TargetFrameRate = Math.Max(1, options.Fps);
+        ApplyFrameRate(host.TargetFrameRate);
+        host.Scenes.SceneLoaded += OnSceneLoaded;
+        AudioAvailable = !options.Mute && OpenSoundDevice(host.Log);
+    }
+
+    public DrawStatistics Statistics { get; } = new();
+
+    /// <summary>False when sound is muted or no sound device could be opened at all: play silent.</summary>
+    public bool AudioAvailable { get; private set; }
+
+    /// <summary>Opens the window and plays until the driver finishes, the game quits or the window closes.</summary>
+    public static int Run(EngineHost host, IFrameDriver driver, WindowOptions options)
+    {
+        using var window = new DesktopWindow(host, driver, options);
+        window.Run();
+        host.Log.Info("window: " + window.Statistics);
+        return driver.ExitCode;
+    }
+
+    /// <summary>
+    /// Rasterises and uploads pictures before they are first drawn. Call on the game's thread
+    /// (from a logic step) while the window runs.
+    /// </summary>
+    public void PreloadTextures(IEnumerable<Texture> textures)
+    {
+        if (_textures == null)
+        {
+            throw new InvalidOperationException("pictures can be preloaded only while the window runs");
+        }
+
+        _textures.Preload(textures);
+    }
+
+    /// <summary>
+    /// Runs before MonoGame's own start-up (which may open the sound device): chooses the
+    /// sound backend and reads the font, so a missing font fails before any window opens.
+    /// </summary>
+    private static byte[] PrepareBeforeMonoGame(EngineHost host, WindowOptions options)
+    {
+        var fontData = File.ReadAllBytes(JapaneseFontLocator.Find());
+        AudioStartup.Prepare(options.Mute, host.Log);
+        return fontData;
+    }
+
+    /// <summary>
+    /// Opens the sound device now rather than at the first sound, so a machine whose device
+    /// fails is found at start-up and the game goes on silent.
+    /// </summary>
+    private static bool OpenSoundDevice(EngineLog log)
+    {
+        try
+        {
+            using var probe = new DynamicSoundEffectInstance(44100, AudioChannels.Stereo);
+            return true;
+        }
+        catch (NoAudioHardwareException)
+        {
+            AudioStartup.LogSilent(log);
+            return false;
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        _textures = new GpuTextures(GraphicsDevice, _host.Content, _host.Log, _rasterCache);
+        _text = new TextPainter(_fontData);
+        _renderer = new FrameRenderer(GraphicsDevice, _host, _textures, _text);
+        _capture = new BackBufferCapture(GraphicsDevice);
+        PreloadScene(_host.Scenes.Persistent);
+        PreloadScene(_host.Scenes.ActiveScene);
+        _clock.Start();
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _text?.Dispose();
+        _textures?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_done)
+        {
+            return;
+        }
+
+        if (_host.TargetFrameRate != _frameRate && _host.TargetFrameRate > 0)
+        {
+            ApplyFrameRate(_host.TargetFrameRate);
+        }
+
+        _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var backPressed = ReadBackKey();
+        RunStep(backPressed);
+        if (_driver.FastForward)
+        {
+            var started = _clock.Elapsed;
+            while (_driver.FastForward && !Finished() && _clock.Elapsed - started < FastForwardBudget)
+            {
+                RunStep(backPressed: false);
+            }
+        }
+
+        if (Finished())
+        {
+            _done = true;
+            SuppressDraw();
+            Exit();
+            return;
+        }
+
+        // Fast-forward draws as soon as its time budget is spent instead of waiting for the next
+        // tick (and catching the missed ticks up with more budgets before drawing).
+        IsFixedTimeStep = !_driver.FastForward;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_renderer == null || _capture == null)
+        {
+            return;
+        }
+
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        _host.Content.Frame++;
+        _renderer.Draw();
+        _pendingDrawTicks = Stopwatch.GetTimestamp() - started;
+        _pendingAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        // The frame is finished but not yet presented: a screenshot now sees exactly it.
+        _driver.AfterDraw(_capture);
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        var started = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        Statistics.AddFrame(_pendingDrawTicks, Stopwatch.GetTimestamp() - started, _pendingAllocated);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        SetPaused(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        SetPaused(true);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!_quitNotified)
+        {
+            _quitNotified = true;
+            _host.NotifyApplicationQuit();
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _host.Scenes.SceneLoaded -= OnSceneLoaded;
+            Window.ClientSizeChanged -= OnClientSizeChanged;
+        }
+
+        base.Dispose(disposing);
+    }
+
+    /// <summary>One logic step per tick at this rate; the game's own frame-rate setting can change it.</summary>
+    private void ApplyFrameRate(int frameRate)
+    {
+        _frameRate = frameRate;
+        _stepSeconds = 1f / frameRate;
+        var target = TimeSpan.FromSeconds(_stepSeconds);
+        var cap = target * MaxCatchUpFrames;
+
+        // MonoGame keeps the step within the cap at every assignment: widen before, narrow after.
+        if (cap > MaxElapsedTime)
+        {
+            MaxElapsedTime = cap;
+            TargetElapsedTime = target;
+        }
+        else
+        {
+            TargetElapsedTime = target;
+            MaxElapsedTime = cap;
+        }
+    }
+
+    private bool Finished() => _driver.Finished || _host.QuitRequested;
+
+    private void RunStep(bool backPressed)
+    {
+        if (_options.UserInput)
+        {
+            FeedMouse();
+            if (backPressed)
+            {
+                _host.Input.SetBack(true);
+            }
+        }
+
+        _driver.BeforeStep(_host);
+        _host.Step(_stepSeconds);
+    }
+
+    /// <summary>The primary button is the touch; the engine counts pixels from the bottom-left.</summary>
+    private void FeedMouse()
+    {
+        var mouse = Mouse.GetState(Window);
+        var position = new Vector2(mouse.X, _host.ScreenHeight - 1 - mouse.Y);
+        _host.Input.SetPointer(position, mouse.LeftButton == ButtonState.Pressed);
+    }
+
+    /// <summary>Escape is the back button, once per press.</summary>
+    private bool ReadBackKey()
+    {
+        var down = Keyboard.GetState().IsKeyDown(Keys.Escape);
+        var pressed = down && !_escapeWasDown;
+        _escapeWasDown = down;
+        return pressed;
+    }
+
+    private void SetPaused(bool paused)
+    {
+        if (_paused == paused || _done)
+        {
+            return;
+        }
+
+        _paused = paused;
+        _host.NotifyApplicationPause(paused);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (_textures != null)
+        {
+            PreloadScene(scene);
+        }
+    }
+
+    /// <summary>Every picture the scene's sprites and images use, hidden objects included (windows opened later).</summary>
+    private void PreloadScene(Scene scene)
+    {
+        _sceneTextures.Clear();
+        scene.Walk(go =>
+        {
+            foreach (var component in go.Components)
+            {
+                switch (component)
+                {
+                    case SpriteRenderer { Sprite: { } sprite }:
+                        _sceneTextures.Add(sprite.Texture);
+                        break;
+                    case Image { Sprite: { } picture }:
+                        _sceneTextures.Add(picture.Texture);
+                        break;
+                }
+            }
+        });
+        _textures!.Preload(_sceneTextures);
+        _sceneTextures.Clear();
+    }
+}

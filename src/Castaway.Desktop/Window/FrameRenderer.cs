@@ -1,0 +1,212 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+using Castaway.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Castaway.Desktop.Window;
+
+/// <summary>
+/// Draws one frame of the loaded scenes: the screen cleared black (the letterbox bars), each
+/// camera's viewport with its background and sprites, the UI canvases, then the screen overlays
+/// over everything.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private static readonly RasterizerState NoCulling = RasterizerState.CullNone;
+    private readonly GraphicsDevice _device;
+    private readonly EngineHost _host;
+    private readonly GpuTextures _textures;
+    private readonly TextPainter _text;
+    private readonly SpriteBatch _batch;
+    private readonly Texture2D _white;
+    private readonly SceneDrawList _drawList = new();
+    private readonly CanvasPainter _canvases;
+
+    public FrameRenderer(GraphicsDevice device, EngineHost host, GpuTextures textures, TextPainter text)
+    {
+        _device = device;
+        _host = host;
+        _textures = textures;
+        _text = text;
+        _batch = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData(new[] { Color.White });
+        _canvases = new CanvasPainter(_batch, _white, textures, text);
+    }
+
+    public void Draw()
+    {
+        _textures.DisposeReleased();
+        var width = _device.PresentationParameters.BackBufferWidth;
+        var height = _device.PresentationParameters.BackBufferHeight;
+        var full = new Viewport(0, 0, width, height);
+        _device.SetRenderTarget(null);
+        _device.Viewport = full;
+        _device.Clear(Color.Black);
+
+        _drawList.Gather(_host);
+        var cameras = _drawList.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (!cameras[i].IsMain)
+            {
+                DrawCamera(cameras[i], width, height);
+            }
+        }
+
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].IsMain)
+            {
+                DrawCamera(cameras[i], width, height);
+            }
+        }
+
+        _device.Viewport = full;
+        DrawCanvases(height);
+        DrawOverlays(width, height);
+        _text.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _white.Dispose();
+    }
+
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    {
+        // Engine rectangles are y-up from the bottom-left; the device's viewport is y-down.
+        var rect = camera.PixelRect;
+        var left = Math.Clamp((int)MathF.Round(rect.X), 0, screenWidth);
+        var right = Math.Clamp((int)MathF.Round(rect.XMax), 0, screenWidth);
+        var bottom = Math.Clamp((int)MathF.Round(rect.Y), 0, screenHeight);
+        var top = Math.Clamp((int)MathF.Round(rect.YMax), 0, screenHeight);
+        if (right <= left || top <= bottom)
+        {
+            return;
+        }
+
+        var viewportWidth = right - left;
+        var viewportHeight = top - bottom;
+        _device.Viewport = new Viewport(left, screenHeight - top, viewportWidth, viewportHeight);
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, NoCulling);
+        _batch.Draw(_white, new Rectangle(0, 0, viewportWidth, viewportHeight), camera.BackgroundColor);
+        _batch.End();
+
+        var pixelsPerUnit = camera.OrthographicSize <= 0 ? 0 : viewportHeight / (2f * camera.OrthographicSize);
+        if (pixelsPerUnit <= 0)
+        {
+            return;
+        }
+
+        var centre = camera.GameObject.Position;
+        var halfWidth = viewportWidth / 2f / pixelsPerUnit;
+        var halfHeight = viewportHeight / 2f / pixelsPerUnit;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
+        var sprites = _drawList.Sprites;
+        for (var i = 0; i < _drawList.SpriteCount; i++)
+        {
+            ref var item = ref sprites[i];
+            var sprite = item.Sprite;
+            var worldWidth = sprite.PixelWidth / sprite.PixelsPerUnit * Math.Abs(item.Scale.X);
+            var worldHeight = sprite.PixelHeight / sprite.PixelsPerUnit * Math.Abs(item.Scale.Y);
+            var reach = MathF.Sqrt(worldWidth * worldWidth + worldHeight * worldHeight);
+            if (Math.Abs(item.Position.X - centre.X) > halfWidth + reach || Math.Abs(item.Position.Y - centre.Y) > halfHeight + reach)
+            {
+                continue;
+            }
+
+            DrawSprite(ref item, centre, pixelsPerUnit, viewportWidth, viewportHeight);
+        }
+
+        _batch.End();
+    }
+
+    private void DrawSprite(ref SpriteDrawItem item, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
+    {
+        var sprite = item.Sprite;
+        var color = item.Renderer.Color;
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var gpu = _textures.Get(sprite.Texture);
+        if (gpu == null)
+        {
+            return;
+        }
+
+        // A picture larger than the device allows was rasterised smaller: draw it up to size.
+        var rasterRatio = sprite.PixelWidth / (float)gpu.Width;
+        var flipX = item.Renderer.FlipX ^ (item.Scale.X < 0);
+        var flipY = item.Scale.Y < 0;
+        var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        var pivot = sprite.Pivot;
+        var origin = new Vector2(
+            (flipX ? 1f - pivot.X : pivot.X) * gpu.Width,
+            (flipY ? pivot.Y : 1f - pivot.Y) * gpu.Height);
+        var position = new Vector2(
+            (item.Position.X - centre.X) * pixelsPerUnit + viewportWidth / 2f,
+            viewportHeight / 2f - (item.Position.Y - centre.Y) * pixelsPerUnit);
+        var pixelScale = pixelsPerUnit / sprite.PixelsPerUnit * rasterRatio;
+        var scale = new Vector2(Math.Abs(item.Scale.X) * pixelScale, Math.Abs(item.Scale.Y) * pixelScale);
+        var rotation = -MathHelper.ToRadians(item.Rotation);
+        _batch.Draw(gpu, position, null, Premultiply(color), rotation, origin, scale, effects, 0f);
+    }
+
+    private void DrawCanvases(int screenHeight)
+    {
+        var canvases = _host.UI.Canvases;
+        if (canvases.Count == 0)
+        {
+            return;
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled)
+            {
+                _canvases.Draw(canvas, screenHeight);
+            }
+        }
+
+        _batch.End();
+    }
+
+    private void DrawOverlays(int width, int height)
+    {
+        var overlays = _drawList.Overlays;
+        var any = false;
+        for (var i = 0; i < overlays.Count; i++)
+        {
+            var overlay = overlays[i];
+            if (!overlay.Visible || overlay.Color.A == 0)
+            {
+                continue;
+            }
+
+            if (!any)
+            {
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, NoCulling);
+                any = true;
+            }
+
+            _batch.Draw(_white, new Rectangle(0, 0, width, height), Premultiply(overlay.Color));
+        }
+
+        if (any)
+        {
+            _batch.End();
+        }
+    }
+
+    /// <summary>The device blends premultiplied colours: scale the channels by alpha.</summary>
+    public static Color Premultiply(Color color) =>
+        color.A == 255 ? color : new Color(color.R * color.A / 255, color.G * color.A / 255, color.B * color.A / 255, color.A);
+}

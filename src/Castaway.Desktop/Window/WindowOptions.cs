@@ -1,0 +1,28 @@
+namespace Castaway.Desktop.Window;
+
+/// <summary>How the game window starts.</summary>
+public sealed class WindowOptions
+{
+    /// <summary>Initial client width in pixels; the window can be resized afterwards.</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>
+    /// Logic steps (and drawn frames) per second at start; it becomes the host's target frame
+    /// rate, which the game may change later (and the window follows).
+    /// </summary>
+    public int Fps { get; init; } = 30;
+
+    /// <summary>No sound device is opened at all.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>
+    /// Whether the real mouse (the touch) and Escape key (back) drive the game. Off for scripted
+    /// runs, so a mouse moved over the window cannot disturb the script.
+    /// </summary>
+    public bool UserInput { get; init; } = true;
+
+    /// <summary>Where rasterised pictures are kept between starts.</summary>
+    public string? RasterCacheDirectory { get; init; }
+}

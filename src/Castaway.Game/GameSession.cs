@@ -1,0 +1,20 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.Storage;
+
+namespace Castaway.Game;
+
+/// <summary>A running game and the save file it owns; disposing closes the file cleanly.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly SaveStoreFile _stores;
+
+    public GameSession(EngineHost host, SaveStoreFile stores)
+    {
+        Host = host;
+        _stores = stores;
+    }
+
+    public EngineHost Host { get; }
+
+    public void Dispose() => _stores.Dispose();
+}

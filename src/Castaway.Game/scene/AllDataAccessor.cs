@@ -1,0 +1,26 @@
+using Castaway.Engine.Core;
+using Castaway.Game.Data;
+using Castaway.Game.Items;
+
+namespace Castaway.Game.Scenes;
+
+/// <summary>The one access point to the persistent game objects.</summary>
+public sealed class AllDataAccessor : Component
+{
+    public AllItemList? _allItemList;
+
+    public VisibleObject? _visible;
+
+    public ModeGetter? _mode;
+
+    public AllItemList? getAllItemList() => _allItemList;
+
+    public ModeGetter? getMode() => _mode;
+
+    public void viewDontDestory(bool view) => _visible?.reverseVisibleObject(!view);
+
+    /// <summary>After a mode change or a clear: every persistent holder of per-mode state loads it again.</summary>
+    public void reloadModeData()
+    {
+    }
+}

@@ -1,0 +1,32 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.Physics;
+using Castaway.Game.Data;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Game.Scenes;
+
+/// <summary>A walk-out area: whatever enters it stores the arrival point and target scene, then the scene changes.</summary>
+public sealed class FadeSceneArea : Component, ITriggerListener
+{
+    public SceneFader? _sceneFader;
+
+    public Vector3 _fadePosition;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        if (_sceneFader == null)
+        {
+            return;
+        }
+
+        var prefix = ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+        Host.Save.SaveVector(prefix + DataKey.TAG_PLAYER_POSITION, _fadePosition);
+        Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, _sceneFader.SceneName);
+        Host.Log.Info("fadearea playerPos:" + _fadePosition + " scenename:" + _sceneFader.SceneName);
+        _sceneFader.changeScene();
+    }
+
+    public void OnTriggerExit2D(Collider2D other)
+    {
+    }
+}

@@ -1,0 +1,28 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Game.Scenes;
+
+/// <summary>The scene's main camera: letterboxed to 1280 × 720, with the display helpers and the frame-rate setting.</summary>
+public static class MainCameraBuilder
+{
+    public static Camera Build(Scene scene, Color background, bool roundedLetterbox)
+    {
+        var go = scene.CreateObject("Main Camera");
+        go.Tag = "MainCamera";
+        go.LocalPosition = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = background;
+        go.AddComponent<CameraAspect>();
+        if (roundedLetterbox)
+        {
+            go.AddComponent<CameraAspectComponents>();
+        }
+
+        go.AddComponent<Display>()._mainCamera = camera;
+        go.AddComponent<FPSSetting>();
+        return camera;
+    }
+}

@@ -1,0 +1,35 @@
+using Castaway.Engine.Core;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Game.Scenes;
+
+/// <summary>Puts a scene together: the store's version steps, the persistent objects, the camera, then the scene's own content.</summary>
+public static class SceneAssembler
+{
+    private static readonly Color TitleBackground = new(18, 28, 40);
+    private static readonly Color SeaBackground = new(40, 110, 140);
+
+    public static void Build(Scene scene, PreparedScene prepared)
+    {
+        var persistentAlready = scene.Host.Scenes.Persistent.RootObjects.Count > 0;
+        var parts = PersistentObjectsBuilder.Build(scene);
+        var items = parts.Accessor._allItemList!;
+        var init = PersistentObjectsBuilder.BuildInitData(scene, items);
+        if (!persistentAlready)
+        {
+            // The version steps must run before any other reader of the store wakes.
+            init.GameObject.SetAsFirstSibling();
+        }
+
+        if (prepared.Map == null)
+        {
+            var camera = MainCameraBuilder.Build(scene, TitleBackground, roundedLetterbox: true);
+            TitleSceneBuilder.Build(scene, camera);
+        }
+        else
+        {
+            var camera = MainCameraBuilder.Build(scene, SeaBackground, roundedLetterbox: false);
+            MapSceneBuilder.Build(scene, prepared, camera, parts);
+        }
+    }
+}
