@@ -65,7 +65,8 @@ try
         SaveDir = saveDir,
         Seed = options.Seed,
         Fps = options.Fps,
-        BackgroundLoading = !options.Headless,
+        // A script replays a session: its scene loads finish on the frame they are asked for.
+        BackgroundLoading = !options.Headless && script == null,
         ScreenWidth = options.WindowWidth,
         ScreenHeight = options.WindowHeight,
         Log = log,

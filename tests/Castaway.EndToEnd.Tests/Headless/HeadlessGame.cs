@@ -1,0 +1,39 @@
+using Castaway.Desktop;
+using Castaway.Desktop.Scripting;
+using Castaway.Engine.Core;
+using Castaway.Game;
+
+namespace Castaway.EndToEnd.Tests.Headless;
+
+/// <summary>Runs the real game without a window on the real content, driven by a script, in this process.</summary>
+public sealed class HeadlessGame : IDisposable
+{
+    private HeadlessGame(GameSession session, EngineLog log)
+    {
+        Session = session;
+        Log = log;
+    }
+
+    public GameSession Session { get; }
+
+    public EngineHost Host => Session.Host;
+
+    public EngineLog Log { get; }
+
+    public static HeadlessGame Start(string saveDir, int seed = 7)
+    {
+        var log = new EngineLog { Echo = false, RecentCapacity = 20000 };
+        var session = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Seed = seed, Log = log });
+        return new HeadlessGame(session, log);
+    }
+
+    /// <summary>Plays the script to its end; returns the runner so the caller can read how it ended.</summary>
+    public ScriptRunner Play(string script)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), new GameCommands(Host), canScreenshot: false);
+        HeadlessRunner.Run(Host, runner, 30, CancellationToken.None);
+        return runner;
+    }
+
+    public void Dispose() => Session.Dispose();
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Castaway.EndToEnd.Tests.Window;
+
+/// <summary>Runs the real game in a window under Xvfb with a script, in its own process (one MonoGame game per process).</summary>
+public static class GameWindowRun
+{
+    /// <summary>Where the screenshots are kept for a person to look at ($CASTAWAY_SCREENSHOTS, else a temp folder).</summary>
+    public static string ScreenshotFolder()
+    {
+        var folder = Environment.GetEnvironmentVariable("CASTAWAY_SCREENSHOTS");
+        if (string.IsNullOrEmpty(folder))
+        {
+            folder = Path.Combine(Path.GetTempPath(), "castaway-screenshots");
+        }
+
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720")
+    {
+        using var display = new XvfbDisplay();
+        var scriptFile = Path.Combine(saveDir, "script.txt");
+        File.WriteAllText(scriptFile, script);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3", "--mute" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DISPLAY"] = display.Name;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult());
+    }
+}
