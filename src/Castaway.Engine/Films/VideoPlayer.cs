@@ -28,7 +28,7 @@ public sealed class VideoPlayer : Component, IUpdatable
     public bool IsPrepared { get; private set; }
 
     /// <summary>Seconds into the film.</summary>
-    public double Time => _time;
+    public double PlaybackTime => _time;
 
     /// <summary>Raised with the film's music clip name when playback starts, and with null when it stops.</summary>
     public event Action<string?>? MusicRequested;
@@ -67,7 +67,7 @@ public sealed class VideoPlayer : Component, IUpdatable
             return;
         }
 
-        _time += base.Time.UnscaledDeltaTime;
+        _time += Time.UnscaledDeltaTime;
         if (_time >= Clip.Length)
         {
             IsPlaying = false;

@@ -9,18 +9,18 @@ namespace Castaway.Engine.Storage;
 /// </summary>
 internal static class SaveValueCodec
 {
-    public static byte[] EncodeVector(Vector3 value)
+    public const int VectorSize = 12;
+
+    public static void EncodeVector(Vector3 value, Span<byte> bytes)
     {
-        var bytes = new byte[12];
-        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(0), value.X);
-        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(4), value.Y);
-        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(8), value.Z);
-        return bytes;
+        BinaryPrimitives.WriteSingleLittleEndian(bytes, value.X);
+        BinaryPrimitives.WriteSingleLittleEndian(bytes[4..], value.Y);
+        BinaryPrimitives.WriteSingleLittleEndian(bytes[8..], value.Z);
     }
 
     public static Vector3 DecodeVector(ReadOnlySpan<byte> bytes)
     {
-        if (bytes.Length != 12)
+        if (bytes.Length != VectorSize)
         {
             return Vector3.Zero;
         }
@@ -31,15 +31,12 @@ internal static class SaveValueCodec
             BinaryPrimitives.ReadSingleLittleEndian(bytes[8..]));
     }
 
-    public static byte[] EncodeBoolList(IReadOnlyList<bool> list)
+    public static void EncodeBoolList(IReadOnlyList<bool> list, Span<byte> bytes)
     {
-        var bytes = new byte[list.Count];
-        for (var i = 0; i < bytes.Length; i++)
+        for (var i = 0; i < list.Count; i++)
         {
             bytes[i] = list[i] ? (byte)1 : (byte)0;
         }
-
-        return bytes;
     }
 
     public static List<bool> DecodeBoolList(ReadOnlySpan<byte> bytes)
@@ -53,15 +50,12 @@ internal static class SaveValueCodec
         return list;
     }
 
-    public static byte[] EncodeIntList(IReadOnlyList<int> list)
+    public static void EncodeIntList(IReadOnlyList<int> list, Span<byte> bytes)
     {
-        var bytes = new byte[list.Count * 4];
         for (var i = 0; i < list.Count; i++)
         {
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(i * 4), list[i]);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes[(i * 4)..], list[i]);
         }
-
-        return bytes;
     }
 
     public static List<int> DecodeIntList(ReadOnlySpan<byte> bytes)
@@ -77,16 +71,13 @@ internal static class SaveValueCodec
     }
 
     /// <summary>Each record as two 32-bit integers, first then second.</summary>
-    public static byte[] EncodeIntPairList(IReadOnlyList<(int First, int Second)> list)
+    public static void EncodeIntPairList(IReadOnlyList<(int First, int Second)> list, Span<byte> bytes)
     {
-        var bytes = new byte[list.Count * 8];
         for (var i = 0; i < list.Count; i++)
         {
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(i * 8), list[i].First);
-            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(i * 8 + 4), list[i].Second);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes[(i * 8)..], list[i].First);
+            BinaryPrimitives.WriteInt32LittleEndian(bytes[(i * 8 + 4)..], list[i].Second);
         }
-
-        return bytes;
     }
 
     public static List<(int First, int Second)> DecodeIntPairList(ReadOnlySpan<byte> bytes)

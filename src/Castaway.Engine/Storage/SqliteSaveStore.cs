@@ -1,46 +1,44 @@
+using System.Text;
 using Castaway.Engine.Core;
 using Microsoft.Data.Sqlite;
 using Microsoft.Xna.Framework;
+using SQLitePCL;
 
 namespace Castaway.Engine.Storage;
 
 /// <summary>
 /// The save store as one table of a SQLite database: key, type name, value. Scalars are stored
 /// as integers (floats by their 32-bit pattern, so they come back bit for bit), strings as
-/// text, vectors and lists as little-endian blobs. Every save is its own committed statement.
+/// text, vectors and lists as little-endian blobs. Every save is its own committed statement:
+/// one UPSERT prepared once and bound straight from reused buffers, so a save allocates nothing.
 /// </summary>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
 {
     private const string TagMark = "?tag=";
 
-    // The mark with its last character raised by one: the first text after every "?tag=..." key.
     private const string TagMarkEnd = "?tag>";
 
-    private static readonly object StoredTrue = 1L;
-    private static readonly object StoredFalse = 0L;
+    private const string UpsertSql =
+        "INSERT INTO entries (key, type, value) VALUES (?1, ?2, ?3) " +
+        "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
     private readonly EngineLog _log;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertType;
-    private readonly SqliteParameter _upsertValue;
+    private readonly sqlite3 _db;
+    private readonly sqlite3_stmt _upsert;
     private readonly SqliteCommand _select;
     private readonly SqliteParameter _selectKey;
     private readonly SqliteCommand _deleteRange;
     private readonly SqliteParameter _deleteFrom;
     private readonly SqliteParameter _deleteTo;
     private readonly SqliteCommand _selectAll;
+    private byte[] _keyBytes = new byte[256];
+    private byte[] _valueBytes = new byte[256];
 
     internal SqliteSaveStore(SqliteConnection connection, EngineLog log)
     {
         _log = log;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO entries (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Text);
-        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _db = connection.Handle!;
+        Check(raw.sqlite3_prepare_v2(_db, UpsertSql, out _upsert));
 
         _select = connection.CreateCommand();
         _select.CommandText = "SELECT type, value FROM entries WHERE key = $key";
@@ -55,27 +53,50 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _selectAll = connection.CreateCommand();
         _selectAll.CommandText = "SELECT key, type, value FROM entries";
 
-        _upsert.Prepare();
         _select.Prepare();
         _deleteRange.Prepare();
     }
 
-    public void SaveBool(string key, bool value) => Upsert(key, SaveValueType.Bool, value ? StoredTrue : StoredFalse);
+    public void SaveBool(string key, bool value) => UpsertInteger(key, SaveValueType.Bool, value ? 1 : 0);
 
-    public void SaveInt(string key, int value) => Upsert(key, SaveValueType.Int, (long)value);
+    public void SaveInt(string key, int value) => UpsertInteger(key, SaveValueType.Int, value);
 
-    public void SaveFloat(string key, float value) => Upsert(key, SaveValueType.Float, (long)BitConverter.SingleToInt32Bits(value));
+    public void SaveFloat(string key, float value) => UpsertInteger(key, SaveValueType.Float, BitConverter.SingleToInt32Bits(value));
 
-    public void SaveString(string key, string value) => Upsert(key, SaveValueType.String, value);
+    public void SaveString(string key, string value)
+    {
+        BindKeyAndType(key, SaveValueType.String);
+        BindText(3, value, ref _valueBytes);
+        Step();
+    }
 
-    public void SaveVector(string key, Vector3 value) => Upsert(key, SaveValueType.Vector, SaveValueCodec.EncodeVector(value));
+    public void SaveVector(string key, Vector3 value)
+    {
+        var bytes = Value(SaveValueCodec.VectorSize);
+        SaveValueCodec.EncodeVector(value, bytes);
+        UpsertBlob(key, SaveValueType.Vector, bytes);
+    }
 
-    public void SaveBoolList(string key, IReadOnlyList<bool> value) => Upsert(key, SaveValueType.BoolList, SaveValueCodec.EncodeBoolList(value));
+    public void SaveBoolList(string key, IReadOnlyList<bool> value)
+    {
+        var bytes = Value(value.Count);
+        SaveValueCodec.EncodeBoolList(value, bytes);
+        UpsertBlob(key, SaveValueType.BoolList, bytes);
+    }
 
-    public void SaveIntList(string key, IReadOnlyList<int> value) => Upsert(key, SaveValueType.IntList, SaveValueCodec.EncodeIntList(value));
+    public void SaveIntList(string key, IReadOnlyList<int> value)
+    {
+        var bytes = Value(value.Count * 4);
+        SaveValueCodec.EncodeIntList(value, bytes);
+        UpsertBlob(key, SaveValueType.IntList, bytes);
+    }
 
-    public void SaveIntPairList(string key, IReadOnlyList<(int First, int Second)> value) =>
-        Upsert(key, SaveValueType.ItemList, SaveValueCodec.EncodeIntPairList(value));
+    public void SaveIntPairList(string key, IReadOnlyList<(int First, int Second)> value)
+    {
+        var bytes = Value(value.Count * 8);
+        SaveValueCodec.EncodeIntPairList(value, bytes);
+        UpsertBlob(key, SaveValueType.ItemList, bytes);
+    }
 
     public bool LoadBool(string key) => Read(key, SaveValueType.Bool) is long stored && stored != 0;
 
@@ -134,12 +155,73 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _selectAll.Dispose();
     }
 
-    private void Upsert(string key, string type, object value)
+    private void UpsertInteger(string key, string type, long value)
     {
-        _upsertKey.Value = key;
-        _upsertType.Value = type;
-        _upsertValue.Value = value;
-        _upsert.ExecuteNonQuery();
+        BindKeyAndType(key, type);
+        Check(raw.sqlite3_bind_int64(_upsert, 3, value));
+        Step();
+    }
+
+    private void UpsertBlob(string key, string type, ReadOnlySpan<byte> value)
+    {
+        BindKeyAndType(key, type);
+        // An empty span would bind NULL; an empty list is a blob of no bytes.
+        Check(value.Length == 0 ? raw.sqlite3_bind_zeroblob(_upsert, 3, 0) : raw.sqlite3_bind_blob(_upsert, 3, value));
+        Step();
+    }
+
+    private void BindKeyAndType(string key, string type)
+    {
+        BindText(1, key, ref _keyBytes);
+        Check(raw.sqlite3_bind_text(_upsert, 2, SaveValueType.Utf8(type)));
+    }
+
+    /// <summary>Binds the text as UTF-8 from a reused buffer (SQLite copies what is bound).</summary>
+    private void BindText(int index, string text, ref byte[] buffer)
+    {
+        if (text.Length == 0)
+        {
+            // An empty span would bind NULL, not "".
+            Check(raw.sqlite3_bind_text(_upsert, index, ""));
+            return;
+        }
+
+        var length = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (buffer.Length < length)
+        {
+            buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        }
+
+        Check(raw.sqlite3_bind_text(_upsert, index, buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer))));
+    }
+
+    private void Step()
+    {
+        var rc = raw.sqlite3_step(_upsert);
+        raw.sqlite3_reset(_upsert);
+        if (rc != raw.SQLITE_DONE)
+        {
+            SqliteException.ThrowExceptionForRC(rc, _db);
+        }
+    }
+
+    private void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(rc, _db);
+        }
+    }
+
+    /// <summary>The reused value buffer, at least <paramref name="length"/> bytes, cut to that length.</summary>
+    private Span<byte> Value(int length)
+    {
+        if (_valueBytes.Length < length)
+        {
+            _valueBytes = new byte[Math.Max(length, _valueBytes.Length * 2)];
+        }
+
+        return _valueBytes.AsSpan(0, length);
     }
 
     /// <summary>The stored column value, or null when the key is absent or holds another type.</summary>

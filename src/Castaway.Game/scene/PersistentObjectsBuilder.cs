@@ -35,7 +35,10 @@ public static class PersistentObjectsBuilder
         var mode = gameData.AddComponent<ModeGetter>();
         gameData.AddComponent<StaticTextManager>();
         var items = AllItemList.load(host.Content);
-        gameData.AddComponent<ItemCSVLoader>()._itemList = items;
+        var texts = gameData.AddComponent<ItemCSVLoader>();
+        texts._itemList = items;
+        // The important-item repair of the version steps compares names: they must be the real ones.
+        texts.loadCSVData();
 
         var fader = scene.CreateObject(FaderName);
         fader.AddComponent<DontDestory>();

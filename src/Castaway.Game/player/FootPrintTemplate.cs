@@ -1,0 +1,38 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+
+namespace Castaway.Game.Player;
+
+/// <summary>What one footprint looks like; each print is made from it as a child of the footprint container.</summary>
+public sealed class FootPrintTemplate
+{
+    public FootPrintTemplate(Sprite sprite, bool flipX, int sortingLayer, int sortingOrder)
+    {
+        Sprite = sprite;
+        FlipX = flipX;
+        SortingLayer = sortingLayer;
+        SortingOrder = sortingOrder;
+    }
+
+    public Sprite Sprite { get; }
+
+    /// <summary>The left foot is the right one mirrored.</summary>
+    public bool FlipX { get; }
+
+    public int SortingLayer { get; }
+
+    public int SortingOrder { get; }
+
+    public PlayerFootPrint create(GameObject parent)
+    {
+        var go = parent.Scene.CreateObject("FootPrint", parent);
+        var renderer = go.AddComponent(new SpriteRenderer
+        {
+            Sprite = Sprite,
+            FlipX = FlipX,
+            SortingLayer = SortingLayer,
+            SortingOrder = SortingOrder,
+        });
+        return go.AddComponent(new PlayerFootPrint { _footPrintImage = renderer });
+    }
+}
