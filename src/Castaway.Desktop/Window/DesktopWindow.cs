@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
@@ -39,6 +40,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private TextPainter? _text;
     private FrameRenderer? _renderer;
     private BackBufferCapture? _capture;
+    private MonoGameAudioOutput? _audio;
     private bool _escapeWasDown;
     private bool _paused;
     private bool _quitNotified;
@@ -144,6 +146,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _text = new TextPainter(_fontData);
         _renderer = new FrameRenderer(GraphicsDevice, _host, _textures, _text);
         _capture = new BackBufferCapture(GraphicsDevice);
+        if (AudioAvailable)
+        {
+            _audio = MonoGameAudioOutput.Start(_host.Audio, _host.Log);
+        }
+
         PreloadScene(_host.Scenes.Persistent);
         PreloadScene(_host.Scenes.ActiveScene);
         _clock.Start();
@@ -151,6 +158,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _audio?.Dispose();
         _renderer?.Dispose();
         _text?.Dispose();
         _textures?.Dispose();

@@ -38,8 +38,6 @@ public sealed class AudioMixer
     /// <summary>True while a sound device pulls the samples; otherwise the frame loop keeps the clock going.</summary>
     public bool DeviceAttached { get; set; }
 
-    public int SourceCount => _sources.Count;
-
     public bool SetFloat(string name, float value)
     {
         if (name != MasterVolumeParameter)

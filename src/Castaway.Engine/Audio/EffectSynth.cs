@@ -125,7 +125,7 @@ public static class EffectSynth
                 value = highOut;
             }
 
-            var envelope = i < attack ? i / (float)attack : MathF.Exp(-decay * (i - attack));
+            var envelope = i < attack ? i / (float)attack : layer.Sustain ? 1f : MathF.Exp(-decay * (i - attack));
             var target = (start + i) * 2;
             samples[target] += value * envelope * left;
             samples[target + 1] += value * envelope * right;

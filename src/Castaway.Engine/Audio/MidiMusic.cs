@@ -15,9 +15,15 @@ namespace Castaway.Engine.Audio;
 public static class MidiMusic
 {
     /// <summary>Bumped whenever the rendering changes, so old cache files are not reused.</summary>
-    private const string RenderVersion = "midi-render-1";
+    private const string RenderVersion = "midi-render-2";
 
     private const double TailSeconds = 3.0;
+
+    /// <summary>The synthesiser's own default (0.5) leaves General MIDI scores about 10 dB too quiet for a game.</summary>
+    private const float SynthVolume = 1.5f;
+
+    /// <summary>A render peaking above this is turned down to it rather than clipped.</summary>
+    private const float PeakLimit = 0.95f;
     private const float SilenceThreshold = 1e-4f;
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Rendered = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, SoundFont> SoundFonts = new(StringComparer.Ordinal);
@@ -59,6 +65,7 @@ public static class MidiMusic
         var soundFont = SoundFonts.GetOrAdd(soundFontPath, path => new SoundFont(path));
         var synthesizer = new Synthesizer(soundFont, new SynthesizerSettings(AudioMixer.SampleRate) { EnableReverbAndChorus = true });
         var midi = new MidiFile(new MemoryStream(midiBytes));
+        synthesizer.MasterVolume = SynthVolume;
         var sequencer = new MidiFileSequencer(synthesizer);
         sequencer.Play(midi, false);
 
@@ -88,11 +95,18 @@ public static class MidiMusic
             }
         }
 
+        var peak = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            peak = Math.Max(peak, Math.Max(Math.Abs(left[i]), Math.Abs(right[i])));
+        }
+
+        var scale = peak > PeakLimit ? PeakLimit / peak : 1f;
         var interleaved = new float[frames * 2];
         for (var i = 0; i < frames; i++)
         {
-            interleaved[2 * i] = left[i];
-            interleaved[2 * i + 1] = right[i];
+            interleaved[2 * i] = left[i] * scale;
+            interleaved[2 * i + 1] = right[i] * scale;
         }
 
         return interleaved;

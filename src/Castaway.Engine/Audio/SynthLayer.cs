@@ -28,6 +28,9 @@ public sealed class SynthLayer
     /// <summary>Cut-off of a high-pass filter after the layer (0 = none), to thin a sound out.</summary>
     public float HighPass { get; init; }
 
+    /// <summary>Holds its level to the end instead of fading (a loop such as running water).</summary>
+    public bool Sustain { get; init; }
+
     /// <summary>Clicks per second of a <see cref="SynthWave.Crackle"/> layer.</summary>
     public float Density { get; init; } = 60f;
 }

@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Gallery;
+using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Data;
@@ -216,5 +217,5 @@ public sealed class InitData : Component
 
     // Until the sound manager exists the volume goes to the mixer directly; the manager's
     // SetMasterVolume takes this place.
-    private void applyMasterVolume(float volumeDb) => Host.Audio.MasterVolumeDb = volumeDb;
+    private void applyMasterVolume(float volumeDb) => Host.Single<SoundManager>()?.SetMasterVolume(volumeDb);
 }

@@ -1,5 +1,7 @@
+using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Films;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Scenes;
 
@@ -7,6 +9,7 @@ namespace Castaway.Game.Scenes;
 public sealed class CheckVideoPlaying : Component, IUpdatable
 {
     private VideoPlayer? _player;
+    private AudioSource? _audio;
 
     public bool _startVideo;
 
@@ -15,10 +18,12 @@ public sealed class CheckVideoPlaying : Component, IUpdatable
     public override void Awake()
     {
         _player = GetComponent<VideoPlayer>() ?? GameObject.AddComponent<VideoPlayer>();
+        _player.MusicRequested += routeMusic;
     }
 
-    public void PlayVideo(Film clip)
+    public void PlayVideo(Film clip, AudioSource? audio)
     {
+        _audio = audio;
         _player!.Enabled = true;
         _startVideo = true;
         _player.Clip = clip;
@@ -34,5 +39,25 @@ public sealed class CheckVideoPlaying : Component, IUpdatable
             _player.Enabled = false;
             _startVideo = false;
         }
+    }
+
+    // The film's sound track goes to the audio source it was given.
+    private void routeMusic(string? clipName)
+    {
+        if (_audio == null)
+        {
+            return;
+        }
+
+        var clip = clipName == null ? null : Host.Single<SoundManager>()?.FindMusic(clipName);
+        if (clip == null)
+        {
+            _audio.Stop();
+            return;
+        }
+
+        _audio.Clip = clip;
+        _audio.Loop = false;
+        _audio.Play();
     }
 }

@@ -8,6 +8,8 @@ public static class GameArt
     public const string Button = "art/ui/button.svg";
     public const string ButtonSmall = "art/ui/button_small.svg";
     public const string WindowFrame = "art/ui/window_frame.svg";
+    public const string SoundOn = "art/ui/icon_sound_on.svg";
+    public const string SoundOff = "art/ui/icon_sound_off.svg";
     public const string OpeningFilm = "films/opening.json";
 
     public static string Map(string sceneName) => $"maps/{sceneName}.tmj";

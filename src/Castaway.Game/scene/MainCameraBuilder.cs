@@ -1,3 +1,4 @@
+using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Microsoft.Xna.Framework;
@@ -23,6 +24,7 @@ public static class MainCameraBuilder
 
         go.AddComponent<Display>()._mainCamera = camera;
         go.AddComponent<FPSSetting>();
+        go.AddComponent<AudioListener>();
         return camera;
     }
 }

@@ -1,5 +1,7 @@
+using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Films;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Scenes;
 
@@ -11,6 +13,8 @@ public sealed class MovieHandler : Component
     public Film? _videoClip;
 
     public GameObject? _movieTexture;
+
+    public AudioSource? _audioSource;
 
     public GameObject? _movieEndImage;
 
@@ -24,12 +28,18 @@ public sealed class MovieHandler : Component
 
     private IEnumerator<object?> playMovie()
     {
+        Host.Single<SoundManager>()?.ManagerBGM?.PauseBGM(true);
         _movieEndImage?.SetActive(true);
-        _videoPlaying!.PlayVideo(_videoClip!);
+        _videoPlaying!.PlayVideo(_videoClip!, _audioSource);
         _movieTexture?.SetActive(true);
         while (_videoPlaying.StartVideo)
         {
             yield return null;
+        }
+
+        if (_movieEndImage == null)
+        {
+            Host.Single<SoundManager>()?.ManagerBGM?.PauseBGM(false);
         }
 
         if (_isDisableTexture)

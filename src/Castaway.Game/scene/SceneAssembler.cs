@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
@@ -13,6 +14,7 @@ public static class SceneAssembler
     {
         var persistentAlready = scene.Host.Scenes.Persistent.RootObjects.Count > 0;
         var parts = PersistentObjectsBuilder.Build(scene);
+        SoundObjects.Create(scene);
         var items = parts.Accessor._allItemList!;
         var init = PersistentObjectsBuilder.BuildInitData(scene, items);
         if (!persistentAlready)

@@ -1,7 +1,9 @@
+using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
@@ -50,6 +52,8 @@ public static class TitleSceneBuilder
         freeButton._button = free;
         freeButton._freeTextImage = free.GameObject.FindChild("Label")?.GetComponent<Text>();
 
+        BuildSoundSwitch(root);
+
         var gallery = MenuButton(root, "GalleryButton", "ギャラリー", 330);
         // The gallery arrives with its own scene; until then its button stays greyed.
         gallery.Interactable = scene.Host.Scenes.HasScene("GalleryScene");
@@ -63,6 +67,24 @@ public static class TitleSceneBuilder
         return button;
     }
 
+    /// <summary>The sound switch in the top-right corner: on plays at 0 dB, off mutes (-80 dB).</summary>
+    private static void BuildSoundSwitch(GameObject root)
+    {
+        var content = root.Host.Content;
+        var background = UiFactory.CreateImage(root, "SoundButton", content.LoadSprite(GameArt.ButtonSmall));
+        background.Rect.Place(new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(96, 96));
+        var on = UiFactory.CreateImage(background.GameObject, "SoundOnImage", content.LoadSprite(GameArt.SoundOn));
+        on.RaycastTarget = false;
+        on.Rect.Stretch(16, 16, 16, 16);
+        var off = UiFactory.CreateImage(background.GameObject, "SoundOffImage", content.LoadSprite(GameArt.SoundOff));
+        off.RaycastTarget = false;
+        off.Rect.Stretch(16, 16, 16, 16);
+        var toggle = background.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        var handler = background.GameObject.AddComponent<SoundButtonHandler>();
+        handler._offImage = off;
+    }
+
     private static MovieHandler BuildMovie(Scene scene, Camera camera)
     {
         var canvas = UiFactory.CreateCanvas(scene, "MovieCanvas", 100, camera);
@@ -74,12 +96,14 @@ public static class TitleSceneBuilder
         player.Surface = surface.GameObject;
         player.Enabled = false;
         var checker = playerObject.AddComponent<CheckVideoPlaying>();
+        var audio = playerObject.AddComponent<AudioSource>();
 
         var handlerObject = scene.CreateObject("MovieHandler");
         var handler = handlerObject.AddComponent<MovieHandler>();
         handler._videoPlaying = checker;
         handler._videoClip = Film.Load(scene.Host.Content, GameArt.OpeningFilm);
         handler._movieTexture = surface.GameObject;
+        handler._audioSource = audio;
         return handler;
     }
 }

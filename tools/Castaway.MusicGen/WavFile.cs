@@ -1,0 +1,29 @@
+using Castaway.Engine.Audio;
+
+namespace Castaway.MusicGen;
+
+/// <summary>16-bit stereo WAV files of rendered clips, for listening and for sox level checks.</summary>
+internal static class WavFile
+{
+    public static void Write(string path, AudioClip clip)
+    {
+        using var writer = new BinaryWriter(File.Create(path));
+        var dataBytes = clip.Samples.Length * 2;
+        writer.Write("RIFF"u8);
+        writer.Write(36 + dataBytes);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)2);
+        writer.Write(AudioMixer.SampleRate);
+        writer.Write(AudioMixer.SampleRate * 4);
+        writer.Write((short)4);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(dataBytes);
+        foreach (var sample in clip.Samples)
+        {
+            writer.Write((short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+        }
+    }
+}
