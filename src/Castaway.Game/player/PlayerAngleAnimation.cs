@@ -15,6 +15,9 @@ public sealed class PlayerAngleAnimation : Component
     public static readonly IReadOnlyList<string> DIRECTION_NAMES =
         new[] { "RightUp", "Up", "LeftUp", "Left", "LeftDown", "Down", "RightDown" };
 
+    /// <summary>State names built once: the per-frame path allocates nothing.</summary>
+    private static readonly string[] STATE_NAMES = buildStateNames();
+
     public const string DIRECTION_RIGHT = "Right";
     public const string STATE_PREFIX = "Player";
     public const string PARAMETER_WALK = "Walk";
@@ -27,16 +30,20 @@ public sealed class PlayerAngleAnimation : Component
     private string _oldState = "";
     private float _walkValue;
     private string _playerAngle = "Up";
-    private string _playerInfo = "";
+    private string _angleKey = "";
+    private float _savedAngle = float.NaN;
 
     public void changePlayerAngle(float angle, PlayerMoveState.MoveState state)
     {
         // The player file is known from the first scene-load notice on; before it there is no key to write.
-        if (_playerInfo.Length > 0
+        // Writing an unchanged angle again would store the same value: only a turn is written.
+        if (_angleKey.Length > 0
+            && angle != _savedAngle
             && Host.Single<FadeManager>() is not { isFading: true }
             && !NextDayPreparation.isGotoNextState(Host))
         {
-            Host.Save.SaveFloat(_playerInfo + DataKey.TAG_PLAYER_ANGLE, angle);
+            Host.Save.SaveFloat(_angleKey, angle);
+            _savedAngle = angle;
         }
 
         var step = BLEND_SPEED * Time.DeltaTime;
@@ -58,19 +65,36 @@ public sealed class PlayerAngleAnimation : Component
 
     public string getPlayerStateString(float angle)
     {
-        var direction = DIRECTION_RIGHT;
+        var index = -1;
         for (var i = 0; i < DIRECTION_NAMES.Count; i++)
         {
             if (i * 45f + 22.5f < angle && angle <= (i + 1) * 45f + 22.5f)
             {
-                direction = DIRECTION_NAMES[i];
+                index = i;
                 break;
             }
         }
 
-        _playerAngle = direction;
-        return STATE_PREFIX + direction;
+        _playerAngle = index < 0 ? DIRECTION_RIGHT : DIRECTION_NAMES[index];
+        return STATE_NAMES[index + 1];
     }
 
-    public void updatePlayerInfo() => _playerInfo = PlayerInfoKey.current(Host);
+    /// <summary>The key follows the mode of the moment; a scene load is the only time it can have changed.</summary>
+    public void updatePlayerInfo()
+    {
+        _angleKey = PlayerInfoKey.current(Host) + DataKey.TAG_PLAYER_ANGLE;
+        _savedAngle = float.NaN;
+    }
+
+    private static string[] buildStateNames()
+    {
+        var names = new string[DIRECTION_NAMES.Count + 1];
+        names[0] = STATE_PREFIX + DIRECTION_RIGHT;
+        for (var i = 0; i < DIRECTION_NAMES.Count; i++)
+        {
+            names[i + 1] = STATE_PREFIX + DIRECTION_NAMES[i];
+        }
+
+        return names;
+    }
 }
