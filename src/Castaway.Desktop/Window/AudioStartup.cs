@@ -17,7 +17,10 @@ public static class AudioStartup
     /// <summary>Returns true when sound is on a null device.</summary>
     public static bool Prepare(bool mute, EngineLog log)
     {
-        if (!mute && HasAudioDevice())
+        // A backend chosen in the environment (e.g. OpenAL's wave writer for a recording) is kept.
+        var chosen = Environment.GetEnvironmentVariable(DriversVariable);
+        var chosenDevice = !string.IsNullOrEmpty(chosen) && chosen != "null";
+        if (!mute && (chosenDevice || HasAudioDevice()))
         {
             return false;
         }

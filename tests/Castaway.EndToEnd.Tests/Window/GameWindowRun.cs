@@ -18,7 +18,7 @@ public static class GameWindowRun
         return folder;
     }
 
-    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720")
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720", IReadOnlyDictionary<string, string>? environment = null)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -29,9 +29,20 @@ public static class GameWindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3", "--mute" })
+        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3" };
+        if (environment == null)
+        {
+            arguments.Add("--mute");
+        }
+
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         start.Environment["DISPLAY"] = display.Name;
