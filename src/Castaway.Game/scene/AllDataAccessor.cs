@@ -13,14 +13,31 @@ public sealed class AllDataAccessor : Component
 
     public ModeGetter? _mode;
 
+    public ItemBagDataHandler? _bagHandler;
+
     public AllItemList? getAllItemList() => _allItemList;
 
     public ModeGetter? getMode() => _mode;
+
+    public ItemBagDataHandler? getBagHandler() => _bagHandler;
 
     public void viewDontDestory(bool view) => _visible?.reverseVisibleObject(!view);
 
     /// <summary>After a mode change or a clear: every persistent holder of per-mode state loads it again.</summary>
     public void reloadModeData()
     {
+        foreach (var reloadable in reloadables())
+        {
+            reloadable.reloadData();
+        }
+    }
+
+    /// <summary>The persistent holders of per-mode state, which a clear also reloads.</summary>
+    public IEnumerable<IReloadable> reloadables()
+    {
+        if (_bagHandler != null)
+        {
+            yield return _bagHandler;
+        }
     }
 }

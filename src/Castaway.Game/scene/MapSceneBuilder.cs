@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Map;
 using Castaway.Game.Player;
 using Microsoft.Xna.Framework;
 
@@ -35,6 +36,8 @@ public static class MapSceneBuilder
         {
             AddDecor(scene, scenery, map, o);
         }
+
+        OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
 
         var start = StartPoint(map);
         PlayerObjectBuilder.Create(scene, new Vector3(start, 0));

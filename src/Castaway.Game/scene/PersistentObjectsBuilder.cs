@@ -4,6 +4,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
+using Castaway.Game.Map;
 
 namespace Castaway.Game.Scenes;
 
@@ -33,12 +34,12 @@ public static class PersistentObjectsBuilder
         var gameData = scene.CreateObject(GameDataName);
         gameData.AddComponent<DontDestory>();
         var mode = gameData.AddComponent<ModeGetter>();
-        gameData.AddComponent<StaticTextManager>();
+        var texts = gameData.AddComponent<StaticTextManager>();
         var items = AllItemList.load(host.Content);
-        var texts = gameData.AddComponent<ItemCSVLoader>();
-        texts._itemList = items;
+        var itemTexts = gameData.AddComponent<ItemCSVLoader>();
+        itemTexts._itemList = items;
         // The important-item repair of the version steps compares names: they must be the real ones.
-        texts.loadCSVData();
+        itemTexts.loadCSVData();
 
         var fader = scene.CreateObject(FaderName);
         fader.AddComponent<DontDestory>();
@@ -54,16 +55,21 @@ public static class PersistentObjectsBuilder
         hiding._visible = visible;
         hiding._disableSceneNameList.AddRange(NoHudScenes);
 
+        var bag = gameData.AddComponent<ItemBagDataHandler>();
+        bag._fullWindow = BagFullWindowBuilder.Build(windows, texts).Window;
+
         var accessor = gameData.AddComponent<AllDataAccessor>();
         accessor._allItemList = items;
         accessor._mode = mode;
         accessor._visible = visible;
+        accessor._bagHandler = bag;
         return new PersistentParts(gameData, accessor, hud, windows);
     }
 
     /// <summary>The object that brings the store to the current version; first in every scene, so it runs before any reader.</summary>
-    public static InitData BuildInitData(Scene scene, AllItemList items)
+    public static InitData BuildInitData(Scene scene, PersistentParts parts)
     {
+        var items = parts.Accessor._allItemList!;
         var go = scene.CreateObject("InitData");
         var init = go.AddComponent<InitData>();
         init._galleryImageList = GalleryImageList.load(scene.Host.Content);
@@ -71,6 +77,7 @@ public static class PersistentObjectsBuilder
         init._importantDelete._itemList = items;
         init._initLibrary = go.AddComponent<InitLibraryItemListHandler>();
         init._initLibrary._itemList = items;
+        init._reloadList.AddRange(parts.Accessor.reloadables());
         return init;
     }
 

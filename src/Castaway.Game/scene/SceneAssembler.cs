@@ -15,8 +15,7 @@ public static class SceneAssembler
         var persistentAlready = scene.Host.Scenes.Persistent.RootObjects.Count > 0;
         var parts = PersistentObjectsBuilder.Build(scene);
         SoundObjects.Create(scene);
-        var items = parts.Accessor._allItemList!;
-        var init = PersistentObjectsBuilder.BuildInitData(scene, items);
+        var init = PersistentObjectsBuilder.BuildInitData(scene, parts);
         if (!persistentAlready)
         {
             // The version steps must run before any other reader of the store wakes.

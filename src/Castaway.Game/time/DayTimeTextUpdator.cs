@@ -1,0 +1,65 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.UI;
+using Castaway.Game.Data;
+using Castaway.Game.Scenes;
+
+namespace Castaway.Game.Timing;
+
+/// <summary>
+/// The HUD clock: the time of day as "HH:MM" and a gauge of what is left of the day. Text and
+/// gauge are rebuilt only when the shown minute changes; the morning hour is read only then.
+/// </summary>
+public sealed class DayTimeTextUpdator : Component, IUpdatable
+{
+    /// <summary>In-game minutes per second of running clock.</summary>
+    private const float MINUTES_PER_SECOND = 60f / ConstData.TIME_HOUR;
+
+    public Text? _timeText;
+
+    public Image? _timeGauge;
+
+    private int _oldHour = -999;
+    private int _oldMinuts = -999;
+    private int _oldSpendMinuts = -999;
+    private string _timeStr = "";
+
+    public void Update()
+    {
+        var timer = Host.Single<DayTimer>();
+        var fader = Host.Single<FadeManager>();
+        if (timer == null || (fader != null && fader.isFading && !fader.isFadeMax) || timer.Pause)
+        {
+            return;
+        }
+
+        var minutes = (int)(timer.getSpendTime() * MINUTES_PER_SECOND);
+        var hour = minutes / 60;
+        var minute = minutes % 60;
+        if (hour != _oldHour || minute != _oldMinuts)
+        {
+            _timeStr = createTimeString(hour + DayTimer.loadMorning(Host), minute);
+            _oldHour = hour;
+            _oldMinuts = minute;
+        }
+
+        if (_timeText != null)
+        {
+            _timeText.Value = _timeStr;
+        }
+
+        if (minutes != _oldSpendMinuts)
+        {
+            var dayMinutes = (ConstData.TIME_END_DAY - DayTimer.loadMorning(Host)) * 60f;
+            if (_timeGauge != null)
+            {
+                _timeGauge.FillAmount = 1f - minutes / dayMinutes;
+            }
+
+            _oldSpendMinuts = minutes;
+        }
+    }
+
+    /// <summary>Two digits each: 06:00, 09:05, 18:59.</summary>
+    public static string createTimeString(int hour, int minute) =>
+        (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
+}

@@ -1,0 +1,23 @@
+using Castaway.Engine.Core;
+
+namespace Castaway.Game.Timing;
+
+/// <summary>
+/// Stops and restarts the day clock for the window or event that carries it. There is no
+/// count: one start undoes any number of stops.
+/// </summary>
+public sealed class PauseTimer : Component
+{
+    public void stopTimer() => setPause(true);
+
+    public void startTimer() => setPause(false);
+
+    private void setPause(bool pause)
+    {
+        var timer = Host.Single<DayTimer>();
+        if (timer != null)
+        {
+            timer.Pause = pause;
+        }
+    }
+}
