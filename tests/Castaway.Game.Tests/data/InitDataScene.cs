@@ -1,6 +1,7 @@
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Tests.Data;
 
@@ -30,6 +31,8 @@ public sealed class InitDataScene
         {
             new(StaticTextKey.CONTAIN_KEY.EMPTY_BOTTLE, "空きビン", "empty bottle"),
         });
+        // The volume goes to the mixer through the sound manager.
+        game.Add<SoundManager>(_ => { });
         ImportantDelete = game.Add<DoubleImportantItemDeleteHandler>(h => h._itemList = Items);
         InitLibrary = game.Add<InitLibraryItemListHandler>(h => h._itemList = Items);
     }
