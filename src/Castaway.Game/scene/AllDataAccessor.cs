@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
+using Castaway.Game.Timing;
 
 namespace Castaway.Game.Scenes;
 
@@ -15,11 +16,27 @@ public sealed class AllDataAccessor : Component
 
     public ItemBagDataHandler? _bagHandler;
 
+    public DayTimer? _dayTimer;
+
+    public DayTimeNextHandler? _nextDay;
+
+    public DayEyecatch? _dayEyecatch;
+
+    public HungryUpdator? _hungry;
+
     public AllItemList? getAllItemList() => _allItemList;
 
     public ModeGetter? getMode() => _mode;
 
     public ItemBagDataHandler? getBagHandler() => _bagHandler;
+
+    public DayTimer? getDayTimer() => _dayTimer;
+
+    public DayTimeNextHandler? getNextDay() => _nextDay;
+
+    public DayEyecatch? getDayEyecatch() => _dayEyecatch;
+
+    public HungryUpdator? getHungry() => _hungry;
 
     public void viewDontDestory(bool view) => _visible?.reverseVisibleObject(!view);
 
@@ -38,6 +55,11 @@ public sealed class AllDataAccessor : Component
         if (_bagHandler != null)
         {
             yield return _bagHandler;
+        }
+
+        if (_dayTimer != null)
+        {
+            yield return _dayTimer;
         }
     }
 }

@@ -4,6 +4,7 @@ using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
 using Castaway.Game.Map;
 using Castaway.Game.Player;
+using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
@@ -42,6 +43,7 @@ public static class MapSceneBuilder
         var start = StartPoint(map);
         PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
         CameraRigBuilder.Attach(camera);
+        SunsetBuilder.Build(scene);
     }
 
     public static Vector2 StartPoint(TiledMap map)

@@ -5,6 +5,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
+using Castaway.Game.Timing;
 
 namespace Castaway.Game.Scenes;
 
@@ -31,6 +32,9 @@ public static class PersistentObjectsBuilder
         }
 
         var host = scene.Host;
+        // The canvases come first: they must be persistent before the visible list hides the HUD on the title.
+        var hud = PersistentCanvas(scene, HudName, 10);
+        var windows = PersistentCanvas(scene, WindowsName, 50);
         var gameData = scene.CreateObject(GameDataName);
         gameData.AddComponent<DontDestory>();
         var mode = gameData.AddComponent<ModeGetter>();
@@ -46,9 +50,6 @@ public static class PersistentObjectsBuilder
         fader.AddComponent<ScreenOverlay>();
         fader.AddComponent<FadeManager>();
 
-        var hud = PersistentCanvas(scene, HudName, 10);
-        var windows = PersistentCanvas(scene, WindowsName, 50);
-
         var visible = gameData.AddComponent<VisibleObject>();
         visible._visibleList.Add(hud);
         var hiding = gameData.AddComponent<DontDestoryVisibleList>();
@@ -63,7 +64,14 @@ public static class PersistentObjectsBuilder
         accessor._mode = mode;
         accessor._visible = visible;
         accessor._bagHandler = bag;
-        return new PersistentParts(gameData, accessor, hud, windows);
+        var parts = new PersistentParts(gameData, accessor, hud, windows);
+
+        var time = HudBuilder.Build(parts);
+        accessor._dayTimer = time.DayTimer;
+        accessor._nextDay = time.NextDay;
+        accessor._dayEyecatch = time.DayEyecatch;
+        accessor._hungry = time.Hungry;
+        return parts;
     }
 
     /// <summary>The object that brings the store to the current version; first in every scene, so it runs before any reader.</summary>
