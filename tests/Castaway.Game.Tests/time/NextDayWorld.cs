@@ -118,12 +118,9 @@ internal sealed class NextDayWorld : IDisposable
 
         public void Build(Scene scene, object prepared)
         {
-            var parts = PersistentObjectsBuilder.Build(scene);
-            if (parts.GameData.Scene == scene)
-            {
-                _world._hud = HudBuilder.Build(parts);
-                parts.GameData.AddComponent<ItemBagDataHandler>();
-            }
+            var accessor = PersistentObjectsBuilder.Build(scene).Accessor;
+            _world._hud ??= new HudParts(accessor.getDayTimer()!, accessor.getNextDay()!, accessor.getHungry()!, accessor.getDayEyecatch()!,
+                accessor.getHungry()!.GameObject.Host.Objects.AllComponents<HungryLabel>().First());
 
             if (scene.Name == "HillScene")
             {
