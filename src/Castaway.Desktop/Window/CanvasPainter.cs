@@ -137,6 +137,16 @@ public sealed class CanvasPainter
             screen = Fit(screen, sprite.PixelWidth / (float)sprite.PixelHeight);
         }
 
+        var rotation = image.GameObject.Rotation;
+        if (rotation != 0f && image.Fill == ImageFill.Simple)
+        {
+            // Turned about its centre; degrees count counter-clockwise, the screen's y runs down.
+            var scale = new Vector2(screen.Width / source.Width, screen.Height / source.Height);
+            var centre = new Vector2(screen.X + screen.Width / 2f, screen.Y + screen.Height / 2f);
+            _batch.Draw(gpu, centre, source, color, -MathHelper.ToRadians(rotation), new Vector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
+            return;
+        }
+
         DrawFilled(gpu, source, screen, image, color);
     }
 
