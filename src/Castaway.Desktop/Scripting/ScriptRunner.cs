@@ -146,6 +146,9 @@ public sealed class ScriptRunner : IFrameDriver
             case "place-player":
                 PlacePlayer(host, step.Number(0), step.Number(1));
                 break;
+            case "expect-player":
+                ExpectPlayer(host, step.Number(0), step.Number(1), step.Arguments.Count > 2 ? step.Number(2) : 0.3f);
+                break;
             case "give":
                 Check(_commands.Give(step.Arg(0), step.Arguments.Count > 1 ? (int)step.Number(1) : 1));
                 break;
@@ -281,6 +284,16 @@ public sealed class ScriptRunner : IFrameDriver
     {
         var player = host.FindObject("Player") ?? throw new ScriptException("no object named Player in this scene");
         player.Position = new Vector3(x, y, player.Position.Z);
+    }
+
+    private static void ExpectPlayer(EngineHost host, float x, float y, float tolerance)
+    {
+        var player = host.FindObject("Player") ?? throw new ScriptException("no object named Player in this scene");
+        var at = player.Position;
+        if (MathF.Abs(at.X - x) > tolerance || MathF.Abs(at.Y - y) > tolerance)
+        {
+            throw new ScriptException($"the player is at ({at.X:0.00}, {at.Y:0.00}), expected ({x:0.00}, {y:0.00}) ± {tolerance:0.00}");
+        }
     }
 
     private void ExpectBag(string item, int expected)
