@@ -12,10 +12,10 @@ public sealed class ObjectRegistry
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
-    private Component[] _updateOrder = Array.Empty<Component>();
-    private Component[] _lateOrder = Array.Empty<Component>();
+    private readonly List<Component> _updateOrder = new();
+    private readonly List<Component> _lateOrder = new();
+    private readonly List<Component> _pendingOrder = new();
     private readonly List<Component> _startBatch = new();
-    private bool _orderDirty;
     private long _creationCounter;
 
     internal ObjectRegistry(EngineHost host) => _host = host;
@@ -27,7 +27,12 @@ public sealed class ObjectRegistry
     internal void OnComponentAdded(Component component)
     {
         _all.Add(component);
-        _orderDirty = true;
+        if (component is IUpdatable or ILateUpdatable)
+        {
+            // Joins the frame's update lists before the next walk, never during one.
+            _pendingOrder.Add(component);
+        }
+
         var go = component.GameObject;
         if (go.Live && go.ActiveInHierarchy)
         {
@@ -68,23 +73,27 @@ public sealed class ObjectRegistry
             _host.Coroutines.StopAllOn(go);
         }
 
-        foreach (var component in go.Components.ToArray())
+        // By index, not a copy: showing and hiding objects happens every frame and must not allocate.
+        // What a callback adds lands at the end and is seen too; removal waits for the frame's end.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
             if (active)
             {
-                Wake(component);
+                Wake(components[i]);
             }
             else
             {
-                CallDisable(component);
+                CallDisable(components[i]);
             }
         }
 
-        foreach (var child in go.Children.ToArray())
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf)
+            if (children[i].ActiveSelf)
             {
-                OnHierarchyActiveChanged(child);
+                OnHierarchyActiveChanged(children[i]);
             }
         }
     }
@@ -182,7 +191,7 @@ public sealed class ObjectRegistry
 
     internal void RunUpdates()
     {
-        RebuildOrderIfNeeded();
+        ApplyPendingOrder();
         foreach (var component in _updateOrder)
         {
             if (component.Started && component.IsActiveAndEnabled)
@@ -201,7 +210,7 @@ public sealed class ObjectRegistry
 
     internal void RunLateUpdates()
     {
-        RebuildOrderIfNeeded();
+        ApplyPendingOrder();
         foreach (var component in _lateOrder)
         {
             if (component.Started && component.IsActiveAndEnabled)
@@ -302,7 +311,17 @@ public sealed class ObjectRegistry
 
         _host.Physics.OnComponentDestroyed(component);
         _all.Remove(component);
-        _orderDirty = true;
+        if (component is IUpdatable)
+        {
+            _updateOrder.Remove(component);
+        }
+
+        if (component is ILateUpdatable)
+        {
+            _lateOrder.Remove(component);
+        }
+
+        _pendingOrder.Remove(component);
     }
 
     /// <summary>Calls a lifecycle step; a fault is logged with the object and component and the game goes on.</summary>
@@ -329,32 +348,42 @@ public sealed class ObjectRegistry
         }
     }
 
-    private void RebuildOrderIfNeeded()
+    private void ApplyPendingOrder()
     {
-        if (!_orderDirty)
+        if (_pendingOrder.Count == 0)
         {
             return;
         }
 
-        _orderDirty = false;
-        _updateOrder = Ordered<IUpdatable>();
-        _lateOrder = Ordered<ILateUpdatable>();
-    }
-
-    private Component[] Ordered<T>()
-    {
-        var list = new List<Component>();
-        foreach (var component in _all)
+        foreach (var component in _pendingOrder)
         {
-            if (component is T)
+            if (component is IUpdatable)
             {
-                list.Add(component);
+                InsertOrdered(_updateOrder, component);
+            }
+
+            if (component is ILateUpdatable)
+            {
+                InsertOrdered(_lateOrder, component);
             }
         }
 
-        list.Sort(static (a, b) => a.UpdatePriority != b.UpdatePriority
-            ? a.UpdatePriority.CompareTo(b.UpdatePriority)
-            : a.CreationOrder.CompareTo(b.CreationOrder));
-        return list.ToArray();
+        _pendingOrder.Clear();
     }
+
+    /// <summary>Keeps the list ordered by priority, then creation: new components usually go at the end.</summary>
+    private static void InsertOrdered(List<Component> list, Component component)
+    {
+        var index = list.Count;
+        while (index > 0 && Compare(list[index - 1], component) > 0)
+        {
+            index--;
+        }
+
+        list.Insert(index, component);
+    }
+
+    private static int Compare(Component a, Component b) => a.UpdatePriority != b.UpdatePriority
+        ? a.UpdatePriority.CompareTo(b.UpdatePriority)
+        : a.CreationOrder.CompareTo(b.CreationOrder);
 }

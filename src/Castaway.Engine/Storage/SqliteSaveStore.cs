@@ -25,8 +25,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly EngineLog _log;
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _upsert;
-    private readonly SqliteCommand _select;
-    private readonly SqliteParameter _selectKey;
+    private readonly sqlite3_stmt _select;
     private readonly SqliteCommand _deleteRange;
     private readonly SqliteParameter _deleteFrom;
     private readonly SqliteParameter _deleteTo;
@@ -40,9 +39,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _db = connection.Handle!;
         Check(raw.sqlite3_prepare_v2(_db, UpsertSql, out _upsert));
 
-        _select = connection.CreateCommand();
-        _select.CommandText = "SELECT type, value FROM entries WHERE key = $key";
-        _selectKey = _select.Parameters.Add("$key", SqliteType.Text);
+        // Reads go through the raw statement too: the game reads some keys every frame.
+        Check(raw.sqlite3_prepare_v2(_db, "SELECT type, value FROM entries WHERE key = ?1", out _select));
 
         // A key range instead of LIKE: file names may hold '%' or '_', which must match literally.
         _deleteRange = connection.CreateCommand();
@@ -53,7 +51,6 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _selectAll = connection.CreateCommand();
         _selectAll.CommandText = "SELECT key, type, value FROM entries";
 
-        _select.Prepare();
         _deleteRange.Prepare();
     }
 
@@ -66,7 +63,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     public void SaveString(string key, string value)
     {
         BindKeyAndType(key, SaveValueType.String);
-        BindText(3, value, ref _valueBytes);
+        BindText(_upsert, 3, value, ref _valueBytes);
         Step();
     }
 
@@ -98,28 +95,84 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         UpsertBlob(key, SaveValueType.ItemList, bytes);
     }
 
-    public bool LoadBool(string key) => Read(key, SaveValueType.Bool) is long stored && stored != 0;
+    public bool LoadBool(string key) => ReadInteger(key, SaveValueType.Bool) != 0;
 
-    public int LoadInt(string key) => Read(key, SaveValueType.Int) is long stored ? (int)stored : 0;
+    public int LoadInt(string key) => (int)ReadInteger(key, SaveValueType.Int);
 
-    public float LoadFloat(string key) => Read(key, SaveValueType.Float) is long stored ? BitConverter.Int32BitsToSingle((int)stored) : 0f;
+    public float LoadFloat(string key) => BitConverter.Int32BitsToSingle((int)ReadInteger(key, SaveValueType.Float));
 
-    public string LoadString(string key) => Read(key, SaveValueType.String) as string ?? "";
+    public string LoadString(string key)
+    {
+        try
+        {
+            return Seek(key, SaveValueType.String) ? raw.sqlite3_column_text(_select, 1).utf8_to_string() ?? "" : "";
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
 
-    public Vector3 LoadVector(string key) => Read(key, SaveValueType.Vector) is byte[] stored ? SaveValueCodec.DecodeVector(stored) : Vector3.Zero;
+    public Vector3 LoadVector(string key)
+    {
+        try
+        {
+            return Seek(key, SaveValueType.Vector) ? SaveValueCodec.DecodeVector(raw.sqlite3_column_blob(_select, 1)) : Vector3.Zero;
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
 
-    public List<bool> LoadBoolList(string key) => Read(key, SaveValueType.BoolList) is byte[] stored ? SaveValueCodec.DecodeBoolList(stored) : new List<bool>();
+    public List<bool> LoadBoolList(string key)
+    {
+        try
+        {
+            return Seek(key, SaveValueType.BoolList) ? SaveValueCodec.DecodeBoolList(raw.sqlite3_column_blob(_select, 1)) : new List<bool>();
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
 
-    public List<int> LoadIntList(string key) => Read(key, SaveValueType.IntList) is byte[] stored ? SaveValueCodec.DecodeIntList(stored) : new List<int>();
+    public List<int> LoadIntList(string key)
+    {
+        try
+        {
+            return Seek(key, SaveValueType.IntList) ? SaveValueCodec.DecodeIntList(raw.sqlite3_column_blob(_select, 1)) : new List<int>();
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
 
-    public List<(int First, int Second)> LoadIntPairList(string key) =>
-        Read(key, SaveValueType.ItemList) is byte[] stored ? SaveValueCodec.DecodeIntPairList(stored) : new List<(int First, int Second)>();
+    public List<(int First, int Second)> LoadIntPairList(string key)
+    {
+        try
+        {
+            return Seek(key, SaveValueType.ItemList)
+                ? SaveValueCodec.DecodeIntPairList(raw.sqlite3_column_blob(_select, 1))
+                : new List<(int First, int Second)>();
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
 
     public bool Exists(string key)
     {
-        _selectKey.Value = key;
-        using var reader = _select.ExecuteReader();
-        return reader.Read();
+        try
+        {
+            return Seek(key, null);
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
     }
 
     public void DeleteFile(string file)
@@ -172,17 +225,17 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
 
     private void BindKeyAndType(string key, string type)
     {
-        BindText(1, key, ref _keyBytes);
+        BindText(_upsert, 1, key, ref _keyBytes);
         Check(raw.sqlite3_bind_text(_upsert, 2, SaveValueType.Utf8(type)));
     }
 
     /// <summary>Binds the text as UTF-8 from a reused buffer (SQLite copies what is bound).</summary>
-    private void BindText(int index, string text, ref byte[] buffer)
+    private void BindText(sqlite3_stmt statement, int index, string text, ref byte[] buffer)
     {
         if (text.Length == 0)
         {
             // An empty span would bind NULL, not "".
-            Check(raw.sqlite3_bind_text(_upsert, index, ""));
+            Check(raw.sqlite3_bind_text(statement, index, ""));
             return;
         }
 
@@ -192,7 +245,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             buffer = new byte[Math.Max(length, buffer.Length * 2)];
         }
 
-        Check(raw.sqlite3_bind_text(_upsert, index, buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer))));
+        Check(raw.sqlite3_bind_text(statement, index, buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer))));
     }
 
     private void Step()
@@ -224,23 +277,42 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         return _valueBytes.AsSpan(0, length);
     }
 
-    /// <summary>The stored column value, or null when the key is absent or holds another type.</summary>
-    private object? Read(string key, string type)
+    private long ReadInteger(string key, string type)
     {
-        _selectKey.Value = key;
-        using var reader = _select.ExecuteReader();
-        if (!reader.Read())
+        try
         {
-            return null;
+            return Seek(key, type) ? raw.sqlite3_column_int64(_select, 1) : 0;
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
+
+    /// <summary>
+    /// Steps the read statement to the key's row; false when the key is absent or (with a type)
+    /// holds another type. The caller reads the columns and resets the statement.
+    /// </summary>
+    private bool Seek(string key, string? type)
+    {
+        BindText(_select, 1, key, ref _keyBytes);
+        var rc = raw.sqlite3_step(_select);
+        if (rc == raw.SQLITE_DONE)
+        {
+            return false;
         }
 
-        var storedType = reader.GetString(0);
-        if (storedType != type)
+        if (rc != raw.SQLITE_ROW)
         {
-            _log.Warning($"save key {key} holds a {storedType}, read as {type}");
-            return null;
+            SqliteException.ThrowExceptionForRC(rc, _db);
         }
 
-        return reader.GetValue(1);
+        if (type == null || raw.sqlite3_column_blob(_select, 0).SequenceEqual(SaveValueType.Utf8(type)))
+        {
+            return true;
+        }
+
+        _log.Warning($"save key {key} holds a {raw.sqlite3_column_text(_select, 0).utf8_to_string()}, read as {type}");
+        return false;
     }
 }

@@ -129,7 +129,19 @@ public abstract class ItemBagBoxDataHandler : Component
         save();
     }
 
-    protected int countOf(int itemIndex) => _itemList.Count(entry => entry.ItemIndex == itemIndex);
+    protected int countOf(int itemIndex)
+    {
+        var count = 0;
+        foreach (var entry in _itemList)
+        {
+            if (entry.ItemIndex == itemIndex)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     protected ItemSaveInfo? entryAt(int index) => index >= 0 && index < _itemList.Count ? _itemList[index] : null;
 

@@ -3,9 +3,14 @@ using Castaway.Engine.Rendering;
 
 namespace Castaway.Game.Player;
 
-/// <summary>What one footprint looks like; each print is made from it as a child of the footprint container.</summary>
+/// <summary>
+/// What one footprint looks like; each print is made from it as a child of the footprint
+/// container. Faded prints come back to the template and are shown again, so walking allocates nothing.
+/// </summary>
 public sealed class FootPrintTemplate
 {
+    private readonly Stack<PlayerFootPrint> _faded = new();
+
     public FootPrintTemplate(Sprite sprite, bool flipX, int sortingLayer, int sortingOrder)
     {
         Sprite = sprite;
@@ -25,6 +30,15 @@ public sealed class FootPrintTemplate
 
     public PlayerFootPrint create(GameObject parent)
     {
+        while (_faded.TryPop(out var again))
+        {
+            if (!again.Destroyed && again.GameObject.Parent == parent)
+            {
+                again.show();
+                return again;
+            }
+        }
+
         var go = parent.Scene.CreateObject("FootPrint", parent);
         var renderer = go.AddComponent(new SpriteRenderer
         {
@@ -33,6 +47,9 @@ public sealed class FootPrintTemplate
             SortingLayer = SortingLayer,
             SortingOrder = SortingOrder,
         });
-        return go.AddComponent(new PlayerFootPrint { _footPrintImage = renderer });
+        return go.AddComponent(new PlayerFootPrint { _footPrintImage = renderer, _template = this });
     }
+
+    /// <summary>A print that has faded out waits here to be shown again.</summary>
+    public void release(PlayerFootPrint print) => _faded.Push(print);
 }

@@ -3,12 +3,15 @@ using Castaway.Engine.Rendering;
 
 namespace Castaway.Game.Player;
 
-/// <summary>One footprint on the ground: fades out linearly and then removes itself.</summary>
+/// <summary>One footprint on the ground: fades out linearly and then leaves the ground (hidden, to be reused).</summary>
 public sealed class PlayerFootPrint : Component, IUpdatable
 {
     public const float TIME_DELETE = 2.0f;
 
     public SpriteRenderer? _footPrintImage;
+
+    /// <summary>The template it came from, which shows it again for a later step.</summary>
+    public FootPrintTemplate? _template;
 
     private float _alpha = 1f;
 
@@ -22,8 +25,28 @@ public sealed class PlayerFootPrint : Component, IUpdatable
 
         if (_alpha <= 0f)
         {
-            Host.Destroy(GameObject);
+            GameObject.SetActive(false);
+            if (_template != null)
+            {
+                _template.release(this);
+            }
+            else
+            {
+                Host.Destroy(GameObject);
+            }
         }
+    }
+
+    /// <summary>On the ground again, fully visible.</summary>
+    public void show()
+    {
+        _alpha = 1f;
+        if (_footPrintImage != null)
+        {
+            _footPrintImage.Alpha = 1f;
+        }
+
+        GameObject.SetActive(true);
     }
 
     /// <summary>Turns the print on the ground to the way the player walks.</summary>

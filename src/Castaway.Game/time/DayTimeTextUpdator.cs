@@ -14,6 +14,8 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
     /// <summary>In-game minutes per second of running clock.</summary>
     private const float MINUTES_PER_SECOND = 60f / ConstData.TIME_HOUR;
 
+    private static readonly string?[] TimeStrings = new string?[24 * 60];
+
     public Text? _timeText;
 
     public Image? _timeGauge;
@@ -60,6 +62,25 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
     }
 
     /// <summary>Two digits each: 06:00, 09:05, 18:59.</summary>
-    public static string createTimeString(int hour, int minute) =>
-        (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
+    /// <summary>"HH:MM", each text made once: the clock shows a new one every third of a second.</summary>
+    public static string createTimeString(int hour, int minute)
+    {
+        var text = (string?)null;
+        var cached = hour is >= 0 and <= 23 && minute is >= 0 and <= 59;
+        if (cached)
+        {
+            text = TimeStrings[hour * 60 + minute];
+        }
+
+        if (text == null)
+        {
+            text = (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
+            if (cached)
+            {
+                TimeStrings[hour * 60 + minute] = text;
+            }
+        }
+
+        return text;
+    }
 }
