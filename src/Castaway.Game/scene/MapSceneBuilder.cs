@@ -58,7 +58,8 @@ public static class MapSceneBuilder
 
     private static void AddCollider(Scene scene, GameObject parent, TiledMap map, TiledObject o)
     {
-        var go = scene.CreateObject($"Collider{o.Id}", parent);
+        // A named collider ("Boulder", "BridgeBlock") is found by that name when its event opens the way.
+        var go = scene.CreateObject(o.Name.Length > 0 ? o.Name : $"Collider{o.Id}", parent);
         if (o.Polygon is { Count: >= 3 } polygon)
         {
             var origin = map.ToWorld(o.X, o.Y);
