@@ -8,6 +8,7 @@ need=()
 have_pkg() { dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"; }
 
 have_pkg fonts-vlgothic || need+=(fonts-vlgothic)
+have_pkg fonts-droid-fallback || need+=(fonts-droid-fallback)
 have_pkg timgm6mb-soundfont || need+=(timgm6mb-soundfont)
 have_pkg fontconfig || need+=(fontconfig)
 if [ "$mode" = test ]; then

@@ -32,6 +32,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly RasterCache _rasterCache;
     private readonly byte[] _fontData;
+    private readonly byte[]? _fallbackFontData;
     private int _frameRate;
     private float _stepSeconds;
     private readonly Stopwatch _clock = new();
@@ -61,6 +62,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _driver = driver;
         _options = options;
         _fontData = fontData;
+        _fallbackFontData = JapaneseFontLocator.FindFallback() is { } fallback ? File.ReadAllBytes(fallback) : null;
         _rasterCache = new RasterCache(options.RasterCacheDirectory ?? RasterCache.DefaultDirectory(), host.Log.Warning);
 
         _graphics = new GraphicsDeviceManager(this)
@@ -143,7 +145,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _textures = new GpuTextures(GraphicsDevice, _host.Content, _host.Log, _rasterCache);
-        _text = new TextPainter(_fontData);
+        _text = new TextPainter(_fontData, _fallbackFontData);
         _renderer = new FrameRenderer(GraphicsDevice, _host, _textures, _text);
         _capture = new BackBufferCapture(GraphicsDevice);
         if (AudioAvailable)

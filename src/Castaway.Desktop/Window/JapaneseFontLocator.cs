@@ -14,17 +14,34 @@ public static class JapaneseFontLocator
 
     public const string VLGothic = "VL Gothic";
     public const string IPAGothic = "IPAGothic";
+    public const string DroidFallback = "Droid Sans Fallback";
 
     private static readonly (string Family, string[] FileMarks)[] Candidates =
     {
         (VLGothic, new[] { "VL-Gothic", "vlgothic" }),
         (IPAGothic, new[] { "ipag", "IPAGothic" }),
+        (DroidFallback, new[] { "DroidSansFallback" }),
     };
+
+    /// <summary>
+    /// A font with the CJK characters the Japanese font lacks (texts such as "%回复"), or null;
+    /// glyphs missing from the first font are taken from it.
+    /// </summary>
+    public static string? FindFallback()
+    {
+        var answer = AskFontconfig(DroidFallback);
+        return answer != null && Accepts(DroidFallback, answer) ? answer : null;
+    }
 
     public static string Find()
     {
         foreach (var (family, _) in Candidates)
         {
+            if (family == DroidFallback)
+            {
+                continue;
+            }
+
             var answer = AskFontconfig(family);
             if (answer != null && Accepts(family, answer))
             {

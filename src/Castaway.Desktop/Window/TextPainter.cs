@@ -17,10 +17,14 @@ public sealed class TextPainter : IDisposable
     private readonly List<Text> _stale = new();
     private long _frame;
 
-    public TextPainter(byte[] fontData)
+    public TextPainter(byte[] fontData, byte[]? fallbackData = null)
     {
         _fonts = new FontSystem();
         _fonts.AddFont(fontData);
+        if (fallbackData != null)
+        {
+            _fonts.AddFont(fallbackData);
+        }
     }
 
     /// <summary>

@@ -24,6 +24,9 @@ public sealed class Toggle : Selectable
 
     public override void Awake() => OnGraphic?.SetActive(_isOn);
 
+    // A destroyed toggle leaves its group, so list windows rebuilt many times do not pile up.
+    public override void OnDestroy() => Group?.Unregister(this);
+
     internal override void FireClick()
     {
         if (Group != null && _isOn && !Group.AllowSwitchOff)

@@ -18,6 +18,14 @@ public sealed class ToggleGroup : Component
         }
     }
 
+    public void Unregister(Toggle toggle)
+    {
+        if (_toggles.Remove(toggle) && toggle.Group == this)
+        {
+            toggle.Group = null;
+        }
+    }
+
     internal void NotifyOn(Toggle on)
     {
         foreach (var toggle in _toggles)

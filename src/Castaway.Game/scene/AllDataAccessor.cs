@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Crafting;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Timing;
@@ -24,6 +25,11 @@ public sealed class AllDataAccessor : Component
 
     public HungryUpdator? _hungry;
 
+    public CraftInventionDetector? _craftInvention;
+
+    /// <summary>The recipe table and the item and craft windows, for the events that open them.</summary>
+    public MenuParts? _menu;
+
     public AllItemList? getAllItemList() => _allItemList;
 
     public ModeGetter? getMode() => _mode;
@@ -37,6 +43,8 @@ public sealed class AllDataAccessor : Component
     public DayEyecatch? getDayEyecatch() => _dayEyecatch;
 
     public HungryUpdator? getHungry() => _hungry;
+
+    public CraftInventionDetector? getCraftInvetion() => _craftInvention;
 
     public void viewDontDestory(bool view) => _visible?.reverseVisibleObject(!view);
 
@@ -60,6 +68,11 @@ public sealed class AllDataAccessor : Component
         if (_dayTimer != null)
         {
             yield return _dayTimer;
+        }
+
+        if (_craftInvention != null)
+        {
+            yield return _craftInvention;
         }
     }
 }

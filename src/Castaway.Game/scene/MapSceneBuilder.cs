@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Player;
 using Castaway.Game.Timing;
@@ -12,6 +13,9 @@ namespace Castaway.Game.Scenes;
 /// <summary>Builds a play scene from its Tiled map: picture, scenery colliders, exits, decor and the player.</summary>
 public static class MapSceneBuilder
 {
+    /// <summary>The storage box: the craft window counts its contents only where an object of this name exists.</summary>
+    public const string ItemBoxName = "ItemBoxData";
+
     public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
@@ -36,6 +40,11 @@ public static class MapSceneBuilder
         foreach (var o in map.OfType(MapObjectTypes.Decor))
         {
             AddDecor(scene, scenery, map, o);
+        }
+
+        foreach (var o in map.OfType(MapObjectTypes.Landmark))
+        {
+            AddLandmark(scene, map, o);
         }
 
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
@@ -122,6 +131,17 @@ public static class MapSceneBuilder
             ? targetMap.ToWorld(o.GetFloat("arrivalX"), o.GetFloat("arrivalY"))
             : Vector2.Zero;
         exit._fadePosition = new Vector3(arrival, 0);
+    }
+
+    /// <summary>A named place events look for; the storage box's carries the box's contents.</summary>
+    private static void AddLandmark(Scene scene, TiledMap map, TiledObject o)
+    {
+        var go = scene.CreateObject(o.Name.Length > 0 ? o.Name : $"Landmark{o.Id}");
+        go.LocalPosition = new Vector3(map.CenterOf(o), 0);
+        if (o.Name == ItemBoxName)
+        {
+            go.AddComponent<ItemBoxDataHandler>();
+        }
     }
 
     private static void AddDecor(Scene scene, GameObject parent, TiledMap map, TiledObject o)

@@ -71,6 +71,10 @@ public static class PersistentObjectsBuilder
         accessor._nextDay = time.NextDay;
         accessor._dayEyecatch = time.DayEyecatch;
         accessor._hungry = time.Hungry;
+
+        var menu = MenuBuilder.Build(parts);
+        accessor._craftInvention = menu.CraftInvention;
+        accessor._menu = menu;
         return parts;
     }
 

@@ -29,6 +29,7 @@ internal sealed class NextDayWorld : IDisposable
     {
         GameArt.WindowFrame, GameArt.Button, GameArt.ButtonSmall, "art/ui/clock_face.svg", "art/ui/clock_hand.svg",
         "art/ui/gauge_frame.svg", "art/ui/gauge_fill.svg", "art/ui/icon_hunger.svg", "art/ui/icon_zoom_in.svg", "art/ui/icon_zoom_out.svg",
+        "art/ui/icon_bag.svg", "art/ui/icon_box.svg", "art/ui/icon_craft.svg", "art/ui/slot.svg",
     };
 
     private readonly GameTestHost _game = new();
@@ -38,6 +39,8 @@ internal sealed class NextDayWorld : IDisposable
     {
         _game.WriteCatalogue(("stone", "\"kind\": \"MATERIAL\""), ("key", "\"kind\": \"MATERIAL\", \"important\": true"));
         _game.WriteContent(ItemCSVLoader.CSV_FILE + ".csv", "name,description\n石ころ,ただの石\n鍵,だいじな鍵\n");
+        // The menu is part of the persistent objects; this world has no recipes.
+        _game.WriteContent("data/recipes.json", "{\"recipes\": []}");
         _game.WriteContent(StaticTextFile.PATH, File.ReadAllText(Path.Combine(ContentLocator.Find(), StaticTextFile.PATH)));
         foreach (var picture in Pictures)
         {
