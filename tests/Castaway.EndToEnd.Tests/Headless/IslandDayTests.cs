@@ -26,6 +26,11 @@ public sealed class IslandDayTests
             tap-world -0.2 3.5
             advance 3
             expect-bag palm_leaf 1
+            # a palm leaf is all a rope needs: the recipe is announced, then how making works
+            tap-ui RecipeCloseButton
+            advance 0.5
+            tap-ui InventionTutorialCloseButton
+            advance 0.5
             # walking over an item without tapping it leaves it where it is
             place-player -3.6 2.4
             advance 1
@@ -106,7 +111,7 @@ public sealed class IslandDayTests
         using (var game = HeadlessGame.Start(save.Path))
         {
             var run = game.Play(IntoTheGrassland + "\n" + """
-                tap-world 6 -0.6
+                tap-world 4 -0.6
                 advance 1
                 quit
                 """);
