@@ -345,7 +345,7 @@ public sealed class ScriptRunner : IFrameDriver
     {
         var go = host.FindObject(name) ?? throw new ScriptException($"no visible UI object named {name}");
         var rect = go.GetComponent<RectTransform>() ?? throw new ScriptException($"{name} is not a UI object");
-        if (CanvasGroup.EffectiveAlpha(go) <= 0f)
+        if (CanvasGroup.EffectiveAlpha(go) <= 0f || go.GetComponent<Graphic>() is { Enabled: false })
         {
             throw new ScriptException($"{name} is hidden (alpha 0)");
         }

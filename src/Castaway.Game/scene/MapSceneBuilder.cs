@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Events;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Player;
@@ -50,7 +51,8 @@ public static class MapSceneBuilder
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
 
         var start = StartPoint(map);
-        PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
+        var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
+        EventObjectsBuilder.Build(scene, map, parts, player);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
     }

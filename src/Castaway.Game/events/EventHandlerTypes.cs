@@ -1,0 +1,30 @@
+using Castaway.Engine.Core;
+
+namespace Castaway.Game.Events;
+
+/// <summary>
+/// The handlers a map's event area can name in its "handler" property, and how each is put on
+/// the area's object. A new handler adds its name here.
+/// </summary>
+public static class EventHandlerTypes
+{
+    /// <summary>Signs and things to look at: messages and plain questions only.</summary>
+    public const string MESSAGE = "message";
+
+    /// <summary>The base camp's opening message with its four tutorial pictures.</summary>
+    public const string START_MESSAGE = "startMessage";
+
+    private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
+    {
+        [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
+        [START_MESSAGE] = static area => area.AddComponent<StartMessageEventHandler>(),
+    };
+
+    public static IEnumerable<string> Names => Attachers.Keys;
+
+    public static bool isKnown(string name) => Attachers.ContainsKey(name);
+
+    /// <summary>Puts the named handler on the area's object; null for a name that is not known.</summary>
+    public static BaseEventHandler? attach(string name, GameObject area) =>
+        Attachers.TryGetValue(name, out var attacher) ? attacher(area) : null;
+}
