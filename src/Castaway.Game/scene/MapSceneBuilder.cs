@@ -17,6 +17,8 @@ public static class MapSceneBuilder
     /// <summary>The storage box: the craft window counts its contents only where an object of this name exists.</summary>
     public const string ItemBoxName = "ItemBoxData";
 
+    public const string OffLimitTag = "OffLimit";
+
     public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
@@ -49,6 +51,8 @@ public static class MapSceneBuilder
         }
 
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
+        SceneryBuilder.Build(scene, map);
+        AnimalBuilder.Build(scene, map);
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
@@ -71,6 +75,8 @@ public static class MapSceneBuilder
     {
         // A named collider ("Boulder", "BridgeBlock") is found by that name when its event opens the way.
         var go = scene.CreateObject(o.Name.Length > 0 ? o.Name : $"Collider{o.Id}", parent);
+        // Animals that run into the scenery fade out there.
+        go.Tag = OffLimitTag;
         if (o.Polygon is { Count: >= 3 } polygon)
         {
             var origin = map.ToWorld(o.X, o.Y);

@@ -1,0 +1,36 @@
+using Castaway.Engine.Core;
+using Castaway.Engine.Physics;
+
+namespace Castaway.Game.Map;
+
+/// <summary>The area around a resting animal: the player stepping into it startles the animal.</summary>
+public sealed class AnimalCharacterCollider : Component, ITriggerListener
+{
+    public AnimalCharacterHandler? _animal;
+
+    /// <summary>This object's own trigger area, switched off once it has done its work.</summary>
+    public Collider2D? _collider;
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        var tag = other.GameObject.Tag;
+        Host.Log.Info("col:" + tag + "タグ");
+        if (!tag.Contains("Player", StringComparison.Ordinal) || _animal == null)
+        {
+            return;
+        }
+
+        if (_collider != null)
+        {
+            _collider.Enabled = false;
+        }
+
+        var player = other.GameObject.Position;
+        var animal = _animal.GameObject.Position;
+        _animal.triggerEnterAnimal(player.Y - animal.Y >= 0f, player.X - animal.X <= 0f);
+    }
+
+    public void OnTriggerExit2D(Collider2D other)
+    {
+    }
+}

@@ -1,0 +1,47 @@
+using Castaway.Engine.Animation;
+using Castaway.Engine.Core;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Game.Map;
+
+/// <summary>Rolls a wave up its stretch of shore every few seconds, the first one at once.</summary>
+public sealed class WaveAnimationCreator : Component, IUpdatable
+{
+    /// <summary>Wave templates, each building an object with an animator and a <see cref="WaveAnimation"/>.</summary>
+    public List<Func<GameObject, GameObject>> _waveList = new();
+
+    /// <summary>Pace of the wave animation.</summary>
+    public float _moveSpeed = 1f;
+
+    /// <summary>Seconds between waves.</summary>
+    public float _createSec = 4f;
+
+    private float _spendTime;
+
+    public override void Awake() => _spendTime = _createSec;
+
+    public void Update()
+    {
+        _spendTime += Time.DeltaTime;
+        if (_spendTime >= _createSec)
+        {
+            _spendTime = 0f;
+            createWave();
+        }
+    }
+
+    public void createWave()
+    {
+        if (_waveList.Count == 0)
+        {
+            return;
+        }
+
+        var wave = _waveList[Host.Random.Range(0, _waveList.Count)](GameObject);
+        wave.LocalPosition = Vector3.Zero;
+        if (wave.GetComponent<Animator>() is { } animator)
+        {
+            SceneryAnimator.play(animator, WaveAnimation.STATE, _moveSpeed);
+        }
+    }
+}

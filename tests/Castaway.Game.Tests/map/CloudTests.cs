@@ -1,0 +1,61 @@
+using System.Globalization;
+using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
+using Castaway.Game.Map;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Game.Tests.Map;
+
+/// <summary>Cloud shadows over a "cloudArea" covering the whole 20-unit-wide map.</summary>
+public sealed class CloudTests : IDisposable
+{
+    private readonly SceneryTestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static string Area(float speed, int already) => SceneryTestWorld.MapObject(
+        SceneryBuilder.CLOUD_AREA, new Vector2(-10f, 6f), new Vector2(20f, 12f),
+        ("minSpeed", speed.ToString(CultureInfo.InvariantCulture)),
+        ("maxSpeed", speed.ToString(CultureInfo.InvariantCulture)),
+        ("clouds", already.ToString()));
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void CloudsComeInPastTheRightEdgeEveryTenSecondsAndLeavePastTheLeftOne(float speed)
+    {
+        _world.AddScene("SkyTest", Area(speed, already: 0));
+        _world.Load("SkyTest");
+
+        _world.RunSeconds(9.9f);
+        Assert.Empty(Clouds());
+        _world.RunSeconds(0.2f);
+        var cloud = Assert.Single(Clouds());
+        var halfWidth = cloud.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X / 2f;
+        Assert.True(cloud.Position.X >= 10f + halfWidth - 0.5f, $"entered at {cloud.Position.X}");
+        Assert.InRange(cloud.Position.Y, -6f, 6f);
+
+        // Past the left edge by its own half width: from 10 + w/2 to −10 − w/2.
+        var crossing = (20f + 2f * halfWidth) / speed;
+        _world.RunSeconds(crossing - 1f);
+        Assert.False(cloud.Destroyed);
+        Assert.True(cloud.Position.X < -10f + halfWidth, $"still at {cloud.Position.X}");
+        _world.RunSeconds(1.5f);
+        Assert.True(cloud.Destroyed);
+        Assert.NotEmpty(Clouds());
+    }
+
+    [Fact]
+    public void TheSceneOpensWithCloudsAlreadyOverTheMap()
+    {
+        _world.AddScene("SkyTest", Area(0.5f, already: 3));
+        _world.Load("SkyTest");
+
+        var clouds = Clouds();
+        Assert.Equal(3, clouds.Count);
+        Assert.All(clouds, c => Assert.InRange(c.Position.X, -10f, 10f));
+    }
+
+    private List<GameObject> Clouds() =>
+        _world.Host.FindObject("CloudCreator")!.Children.Where(c => !c.Destroyed && c.GetComponent<CloudHandler>() != null).ToList();
+}
