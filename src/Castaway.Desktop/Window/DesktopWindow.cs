@@ -42,6 +42,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private FrameRenderer? _renderer;
     private BackBufferCapture? _capture;
     private MonoGameAudioOutput? _audio;
+    private Scene? _lastDrawnScene;
     private bool _escapeWasDown;
     private bool _paused;
     private bool _quitNotified;
@@ -96,6 +97,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         using var window = new DesktopWindow(host, driver, options);
         window.Run();
         host.Log.Info("window: " + window.Statistics);
+        host.Log.Info($"resident memory: {Environment.WorkingSet / (1024 * 1024)} MB");
         return driver.ExitCode;
     }
 
@@ -217,6 +219,14 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _renderer.Draw();
         _pendingDrawTicks = Stopwatch.GetTimestamp() - started;
         _pendingAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        if (_host.Scenes.ActiveScene != _lastDrawnScene)
+        {
+            // From the fader's load request (the screen just went dark) to the new scene on screen.
+            _lastDrawnScene = _host.Scenes.ActiveScene;
+            var change = Stopwatch.GetElapsedTime(_host.Scenes.LoadRequestedTimestamp).TotalMilliseconds;
+            _host.Log.Info($"scene drawn: {_lastDrawnScene.Name} {change:F0} ms after its load was asked for");
+        }
 
         // The frame is finished but not yet presented: a screenshot now sees exactly it.
         _driver.AfterDraw(_capture);

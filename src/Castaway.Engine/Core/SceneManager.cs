@@ -18,6 +18,9 @@ public sealed class SceneManager
 
     public Scene Persistent { get; }
 
+    /// <summary>Stopwatch timestamp of the last load request: scene-change times are measured from it.</summary>
+    public long LoadRequestedTimestamp { get; private set; }
+
     /// <summary>Preparation on a worker thread (the window); off for deterministic headless runs.</summary>
     public bool BackgroundLoading { get; set; }
 
@@ -50,6 +53,7 @@ public sealed class SceneManager
             throw new InvalidOperationException($"Scene '{name}' is not in the game's scene list");
         }
 
+        LoadRequestedTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         var operation = new SceneLoadOperation(name);
         var source = _source;
         if (BackgroundLoading)

@@ -50,6 +50,13 @@ public static class MapSceneBuilder
             AddLandmark(scene, map, o);
         }
 
+        if (!DayTimer.isGamePlayScene(scene.Name))
+        {
+            // The ending and the gallery are shown, not walked: the whole picture, no player.
+            camera.OrthographicSize = map.WorldSize.Y / 2f;
+            return;
+        }
+
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
         SceneryBuilder.Build(scene, map);
         AnimalBuilder.Build(scene, map);

@@ -54,10 +54,8 @@ public static class TitleSceneBuilder
 
         BuildSoundSwitch(root);
 
-        var gallery = MenuButton(root, "GalleryButton", "ギャラリー", 330);
-        // The gallery arrives with its own scene; until then its button stays greyed.
-        gallery.Interactable = scene.Host.Scenes.HasScene("GalleryScene");
-        gallery.Click += () => fader.changeScene("GalleryScene");
+        // The gallery's pages of pictures come with the gallery itself; until then its button stays greyed.
+        MenuButton(root, "GalleryButton", "ギャラリー", 330).Interactable = false;
     }
 
     private static Button MenuButton(GameObject root, string name, string label, float x)
