@@ -80,8 +80,7 @@ public static class MapSceneBuilder
 
     private static void AddCollider(Scene scene, GameObject parent, TiledMap map, TiledObject o)
     {
-        // A named collider ("Boulder", "BridgeBlock") is found by that name when its event opens the way.
-        var go = scene.CreateObject(o.Name.Length > 0 ? o.Name : $"Collider{o.Id}", parent);
+        var go = scene.CreateObject(ColliderName(map, o), parent);
         // Animals that run into the scenery fade out there.
         go.Tag = OffLimitTag;
         if (o.Polygon is { Count: >= 3 } polygon)
@@ -115,6 +114,29 @@ public static class MapSceneBuilder
         }
 
         go.AddComponent<BoxCollider2D>().Size = size;
+    }
+
+    /// <summary>
+    /// A named collider ("Boulder", "BridgeBlock") is found by that name when its event opens the
+    /// way; one that shares its name with a landmark ("Bed", "ItemBoxData") leaves the name to the
+    /// landmark and is called "{name}Collider".
+    /// </summary>
+    public static string ColliderName(TiledMap map, TiledObject o)
+    {
+        if (o.Name.Length == 0)
+        {
+            return $"Collider{o.Id}";
+        }
+
+        foreach (var landmark in map.OfType(MapObjectTypes.Landmark))
+        {
+            if (landmark.Name == o.Name)
+            {
+                return o.Name + "Collider";
+            }
+        }
+
+        return o.Name;
     }
 
     private static List<Vector2> Ellipse(Vector2 size)
