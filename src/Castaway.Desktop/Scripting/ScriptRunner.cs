@@ -284,6 +284,9 @@ public sealed class ScriptRunner : IFrameDriver
     {
         var player = host.FindObject("Player") ?? throw new ScriptException("no object named Player in this scene");
         player.Position = new Vector3(x, y, player.Position.Z);
+        // Standing where it was put: the walk target moves along, or the player would walk back.
+        var feet = player.FindChild("PlayerCenter")?.LocalPosition ?? Vector3.Zero;
+        player.GetComponent<Castaway.Game.Player.PlayerTouch>()?.breakTouch(player.LocalPosition + feet);
     }
 
     private static void ExpectPlayer(EngineHost host, float x, float y, float tolerance)
