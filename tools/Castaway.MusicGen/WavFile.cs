@@ -8,7 +8,7 @@ internal static class WavFile
     public static void Write(string path, AudioClip clip)
     {
         using var writer = new BinaryWriter(File.Create(path));
-        var dataBytes = clip.Samples.Length * 2;
+        var dataBytes = clip.Pcm.Length * 2;
         writer.Write("RIFF"u8);
         writer.Write(36 + dataBytes);
         writer.Write("WAVEfmt "u8);
@@ -21,9 +21,9 @@ internal static class WavFile
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (var sample in clip.Samples)
+        foreach (var sample in clip.Pcm)
         {
-            writer.Write((short)(Math.Clamp(sample, -1f, 1f) * short.MaxValue));
+            writer.Write(sample);
         }
     }
 }

@@ -97,7 +97,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         using var window = new DesktopWindow(host, driver, options);
         window.Run();
         host.Log.Info("window: " + window.Statistics);
-        host.Log.Info($"resident memory: {Environment.WorkingSet / (1024 * 1024)} MB");
+        host.Log.Info($"resident memory: {Environment.WorkingSet / (1024 * 1024)} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB)");
         return driver.ExitCode;
     }
 

@@ -6,6 +6,8 @@ namespace Castaway.Engine.Audio;
 /// </summary>
 internal sealed class AudioVoice
 {
+    private const float PcmScale = 1f / short.MaxValue;
+
     public AudioClip? Clip { get; private set; }
 
     /// <summary>Next frame of the clip to be heard.</summary>
@@ -66,7 +68,7 @@ internal sealed class AudioVoice
             offset = (int)wait;
         }
 
-        var samples = Clip.Samples;
+        var samples = Clip.Pcm;
         var clipFrames = Clip.Frames;
         var step = frames > 0 ? (gainTo - gainFrom) / frames : 0f;
         var inaudible = Clip.IsSilent || (gainFrom == 0f && gainTo == 0f);
@@ -75,7 +77,9 @@ internal sealed class AudioVoice
             var run = Math.Min(frames - offset, clipFrames - Position);
             if (!inaudible)
             {
-                var gain = gainFrom + step * offset;
+                // Gains carry the 16-bit scale, so the loop stays one multiply a sample.
+                var gain = (gainFrom + step * offset) * PcmScale;
+                var scaledStep = step * PcmScale;
                 var source = Position * 2;
                 var target = offset * 2;
                 for (var i = 0; i < run; i++)
@@ -84,7 +88,7 @@ internal sealed class AudioVoice
                     block[target + 1] += samples[source + 1] * gain;
                     target += 2;
                     source += 2;
-                    gain += step;
+                    gain += scaledStep;
                 }
             }
 

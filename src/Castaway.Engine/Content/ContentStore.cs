@@ -81,6 +81,16 @@ public sealed class ContentStore
 
     public IReadOnlyCollection<Texture> Textures => (IReadOnlyCollection<Texture>)_textures.Values;
 
+    /// <summary>Frees one picture's GPU side (it is rasterised again if it is drawn later).</summary>
+    public void Release(Texture texture)
+    {
+        if (texture.BackendHandle != null)
+        {
+            TextureReleased?.Invoke(texture);
+            texture.BackendHandle = null;
+        }
+    }
+
     /// <summary>Drops textures not drawn since the given frame; the renderer frees their GPU side.</summary>
     public void ReleaseUnused()
     {

@@ -1,3 +1,6 @@
+using Castaway.Engine.Rendering;
+using Castaway.Engine.UI;
+
 namespace Castaway.Engine.Core;
 
 /// <summary>Loads scenes by name, one active at a time, plus the persistent scene that survives changes.</summary>
@@ -106,6 +109,8 @@ public sealed class SceneManager
     {
         _loads.Remove(operation);
         var old = ActiveScene;
+        var leaving = new HashSet<Texture>();
+        CollectTextures(old, leaving);
         foreach (var root in old.RootList.ToArray())
         {
             _host.Objects.DestroyImmediate(root);
@@ -124,9 +129,54 @@ public sealed class SceneManager
         scene.IsLive = true;
         _host.Objects.ActivateScene(scene);
         operation.IsDone = true;
+        ReleaseLeftBehind(leaving, scene);
         _host.Log.Info($"scene loaded: {scene.Name}");
         ActiveSceneChanged?.Invoke(old, scene);
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>The pictures only the scene left behind shows are freed: a tour of the island does not pile them up.</summary>
+    private void ReleaseLeftBehind(HashSet<Texture> leaving, Scene next)
+    {
+        if (leaving.Count == 0)
+        {
+            return;
+        }
+
+        var kept = new HashSet<Texture>();
+        CollectTextures(next, kept);
+        CollectTextures(Persistent, kept);
+        foreach (var texture in leaving)
+        {
+            if (!kept.Contains(texture))
+            {
+                _host.Content.Release(texture);
+            }
+        }
+
+        // The screen is dark now: the right moment to give the pictures' buffers back to the system.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
+
+    private static void CollectTextures(Scene scene, HashSet<Texture> into)
+    {
+        scene.Walk(go =>
+        {
+            foreach (var component in go.Components)
+            {
+                var sprite = component switch
+                {
+                    SpriteRenderer renderer => renderer.Sprite,
+                    Image image => image.Sprite,
+                    _ => null,
+                };
+                if (sprite != null)
+                {
+                    into.Add(sprite.Texture);
+                }
+            }
+        });
     }
 
     /// <summary>Releases what nothing references any more (textures of scenes left behind).</summary>

@@ -92,7 +92,7 @@ public sealed class AudioMixerTests
 
         Assert.Equal(playingAfter, source.IsPlaying);
         Assert.Equal(timeAfter, source.Time, 3);
-        Assert.Equal(loop ? 0.5f : 0f, output[^1]);
+        Assert.Equal(loop ? 0.5f : 0f, output[^1], 3);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class MidiMusicTests
         var clip = MidiMusic.Render(Jingle, soundFont, loop: true);
 
         Assert.Equal(4 * AudioMixer.SampleRate, clip.Frames);
-        var peak = clip.Samples.Max(MathF.Abs);
+        var peak = clip.PeakAmplitude;
         Assert.InRange(peak, 0.01f, 0.95f);
         Assert.Same(clip, MidiMusic.Render(Jingle, soundFont, loop: true));
     }

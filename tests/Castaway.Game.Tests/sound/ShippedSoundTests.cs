@@ -54,7 +54,7 @@ public sealed class ShippedSoundTests
         var clip = Assert.Single(EffectSynth.LoadFile(Content, SoundObjects.EFFECTS_FILE), c => c.Name == name);
 
         Assert.InRange(clip.Length, 0.03f, 1.5f);
-        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.1f, 0.9f);
+        Assert.InRange(clip.PeakAmplitude, 0.1f, 0.9f);
     }
 
     private static string ContentFolder()
