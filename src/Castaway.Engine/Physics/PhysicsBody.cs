@@ -39,12 +39,21 @@ internal sealed class PhysicsBody
 
     public bool IsMoving => Rigidbody is { Simulated: true, BodyType: not RigidbodyType2D.Static };
 
-    public static BodyType ToAether(RigidbodyType2D type) => type switch
+    /// <summary>
+    /// Kinematic bodies are static ones to Aether, moved by the world itself each sub-step: in
+    /// Aether's solver every moving body makes an island whose solve allocates, and ours (animals,
+    /// clouds, waves) push nothing; they only block the player and carry trigger areas.
+    /// </summary>
+    public static BodyType ToAether(RigidbodyType2D type) => type == RigidbodyType2D.Dynamic ? BodyType.Dynamic : BodyType.Static;
+
+    /// <summary>Moves a kinematic body by its velocity over one sub-step.</summary>
+    public void MoveKinematic(float step)
     {
-        RigidbodyType2D.Dynamic => BodyType.Dynamic,
-        RigidbodyType2D.Kinematic => BodyType.Kinematic,
-        _ => BodyType.Static,
-    };
+        if (Rigidbody is { Simulated: true, BodyType: RigidbodyType2D.Kinematic } rigidbody && rigidbody.KinematicVelocity != Vector2.Zero)
+        {
+            Body.SetTransform(Body.Position + rigidbody.KinematicVelocity * step, Body.Rotation);
+        }
+    }
 
     /// <summary>Puts the body where its object is (the object was moved by the game).</summary>
     public void MoveToTransform()

@@ -150,6 +150,11 @@ public sealed class PhysicsWorld
             }
         }
 
+        foreach (var body in _rigidBodies)
+        {
+            body.MoveKinematic(FixedStep);
+        }
+
         _world.Step(FixedStep);
 
         _triggers.Detect(_world, _rigidBodies);

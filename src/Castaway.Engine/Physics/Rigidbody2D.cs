@@ -24,27 +24,33 @@ public sealed class Rigidbody2D : Component
                 return;
             }
 
+            var velocity = Velocity;
             _bodyType = value;
             if (Body != null)
             {
                 Body.Body.BodyType = PhysicsBody.ToAether(value);
             }
+
+            Velocity = velocity;
         }
     }
 
     /// <summary>World units per second. Static bodies have none.</summary>
     public Vector2 Velocity
     {
-        get => Body != null ? Body.Body.LinearVelocity : _velocity;
+        get => Body != null && _bodyType == RigidbodyType2D.Dynamic ? Body.Body.LinearVelocity : _velocity;
         set
         {
             _velocity = value;
-            if (Body != null)
+            if (Body != null && _bodyType == RigidbodyType2D.Dynamic)
             {
                 Body.Body.LinearVelocity = value;
             }
         }
     }
+
+    /// <summary>The velocity the world moves a kinematic body by (Aether itself holds it as static).</summary>
+    internal Vector2 KinematicVelocity => _bodyType == RigidbodyType2D.Kinematic ? _velocity : Vector2.Zero;
 
     /// <summary>Off: the body neither moves, collides nor touches triggers (its overlaps end).</summary>
     public bool Simulated
@@ -101,12 +107,15 @@ public sealed class Rigidbody2D : Component
     {
         Body = body;
         body.Body.Enabled = _simulated;
-        body.Body.LinearVelocity = _velocity;
+        if (_bodyType == RigidbodyType2D.Dynamic)
+        {
+            body.Body.LinearVelocity = _velocity;
+        }
     }
 
     internal void OnBodyRemoved()
     {
-        if (Body != null)
+        if (Body != null && _bodyType == RigidbodyType2D.Dynamic)
         {
             _velocity = Body.Body.LinearVelocity;
         }

@@ -37,6 +37,13 @@ public interface ISaveStore
 
     List<bool> LoadBoolList(string key);
 
+    /// <summary>The same into a list the caller keeps, for reads made every frame.</summary>
+    void LoadBoolList(string key, List<bool> into)
+    {
+        into.Clear();
+        into.AddRange(LoadBoolList(key));
+    }
+
     List<int> LoadIntList(string key);
 
     List<(int First, int Second)> LoadIntPairList(string key);

@@ -42,12 +42,17 @@ internal static class SaveValueCodec
     public static List<bool> DecodeBoolList(ReadOnlySpan<byte> bytes)
     {
         var list = new List<bool>(bytes.Length);
+        DecodeBoolList(bytes, list);
+        return list;
+    }
+
+    public static void DecodeBoolList(ReadOnlySpan<byte> bytes, List<bool> into)
+    {
+        into.Clear();
         foreach (var b in bytes)
         {
-            list.Add(b != 0);
+            into.Add(b != 0);
         }
-
-        return list;
     }
 
     public static void EncodeIntList(IReadOnlyList<int> list, Span<byte> bytes)

@@ -137,6 +137,25 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         }
     }
 
+    public void LoadBoolList(string key, List<bool> into)
+    {
+        try
+        {
+            if (Seek(key, SaveValueType.BoolList))
+            {
+                SaveValueCodec.DecodeBoolList(raw.sqlite3_column_blob(_select, 1), into);
+            }
+            else
+            {
+                into.Clear();
+            }
+        }
+        finally
+        {
+            raw.sqlite3_reset(_select);
+        }
+    }
+
     public List<int> LoadIntList(string key)
     {
         try

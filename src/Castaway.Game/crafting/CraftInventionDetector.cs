@@ -14,7 +14,15 @@ public sealed class CraftInventionDetector : Component, ILateUpdatable, IReloada
 
     private bool _invention;
 
-    public void reloadData() => _invention = false;
+    // Read every frame until the first discovery: the list and the key are kept, not made anew.
+    private readonly List<bool> _discovered = new();
+    private string? _key;
+
+    public void reloadData()
+    {
+        _invention = false;
+        _key = null;
+    }
 
     public void LateUpdate()
     {
@@ -23,7 +31,9 @@ public sealed class CraftInventionDetector : Component, ILateUpdatable, IReloada
             return;
         }
 
-        var discovered = Host.Save.LoadBoolList(RecipeProgressStore.inventionKey(Host)).Contains(true);
+        _key ??= RecipeProgressStore.inventionKey(Host);
+        Host.Save.LoadBoolList(_key, _discovered);
+        var discovered = _discovered.Contains(true);
         _invention = discovered;
         if (_button == null)
         {
