@@ -80,8 +80,10 @@ public static class EventUiBuilder
 
     private static GameObject buildMessageWindow(GameObject canvas, EventAreaKeeper keeper, PauseTimer pauseTimer, EventPlayerButton runner)
     {
-        var window = createWindow(canvas, MESSAGE_WINDOW_NAME, new Vector2(960, 280), keeper, pauseTimer);
-        window.GetComponent<EventMessageUpdator>()!._messageText = WindowBuilder.AddText(window, MESSAGE_TEXT_NAME, "", Vector2.Zero, new Vector2(860, 200), 32);
+        var window = createWindow(canvas, MESSAGE_WINDOW_NAME, new Vector2(960, 240), keeper, pauseTimer);
+        // Along the bottom of the screen, so the castaway and the place stay in view while it talks.
+        WindowBuilder.Frame(window).GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(960, 240), new Vector2(0.5f, 0f));
+        window.GetComponent<EventMessageUpdator>()!._messageText = WindowBuilder.AddText(window, MESSAGE_TEXT_NAME, "", Vector2.Zero, new Vector2(860, 170), 32);
 
         // Over everything else of the window, so a tap anywhere lands on it.
         var touch = UiFactory.CreateImage(window, TOUCH_AREA_NAME, null, Color.Transparent);
