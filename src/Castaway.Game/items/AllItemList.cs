@@ -17,6 +17,12 @@ public sealed class AllItemList
     /// <summary>Returned by <see cref="searchItemIndex"/> when no item has the name.</summary>
     public const int NO_ITEM = -999;
 
+    /// <summary>
+    /// Item pictures (256 px) are drawn at 200 px per world unit: lying on the map at the usual
+    /// scale (0.5) an item is about two thirds of a unit across, smaller than the castaway but easy to spot.
+    /// </summary>
+    public const float PICTURE_PIXELS_PER_UNIT = 200f;
+
     private static readonly string[] ItemProperties = { "id", "image", "kind", "important", "durable", "heal", "change", "radius", "onMapScale" };
 
     private readonly List<ItemDefinition> _itemPrefabList;
@@ -142,7 +148,7 @@ public sealed class AllItemList
         try
         {
             var kind = Enum.Parse<ConstData.ITEM_KIND>(kindText);
-            return new MaterialItemInfo(id, "", content.LoadSprite(Path.Combine(folder, image)), kind, important);
+            return new MaterialItemInfo(id, "", content.LoadSprite(Path.Combine(folder, image), PICTURE_PIXELS_PER_UNIT), kind, important);
         }
         catch (ContentMissingException e)
         {
