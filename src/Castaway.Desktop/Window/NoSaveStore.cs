@@ -44,6 +44,8 @@ public sealed class NoSaveStore : ISaveStore, IPreferenceStore
 
     public void DeleteFile(string file) => throw new InvalidOperationException(Refusal);
 
+    public void Batch(Action change) => throw new InvalidOperationException(Refusal);
+
     public IReadOnlyList<SaveEntry> Entries() => Array.Empty<SaveEntry>();
 
     public int GetInt(string key) => throw new InvalidOperationException(Refusal);

@@ -53,6 +53,13 @@ public interface ISaveStore
     /// <summary>Removes every entry whose key begins with <paramref name="file"/> followed by "?tag=".</summary>
     void DeleteFile(string file);
 
+    /// <summary>
+    /// Runs <paramref name="change"/> so that all of its writes land together or not at all: one
+    /// player action that changes several keys must never be split by a crash. A batch begun
+    /// inside another joins it; a throw rolls the whole outer batch back and is rethrown.
+    /// </summary>
+    void Batch(Action change);
+
     /// <summary>Every entry, sorted by key, for inspection (--dump-save).</summary>
     IReadOnlyList<SaveEntry> Entries();
 }

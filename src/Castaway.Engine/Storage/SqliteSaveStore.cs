@@ -30,6 +30,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly SqliteParameter _deleteFrom;
     private readonly SqliteParameter _deleteTo;
     private readonly SqliteCommand _selectAll;
+    private int _batchDepth;
     private byte[] _keyBytes = new byte[256];
     private byte[] _valueBytes = new byte[256];
 
@@ -203,6 +204,41 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _deleteRange.ExecuteNonQuery();
     }
 
+    public void Batch(Action change)
+    {
+        if (_batchDepth > 0)
+        {
+            // Joined to the outer batch: its commit or rollback covers these writes too.
+            _batchDepth++;
+            try
+            {
+                change();
+            }
+            finally
+            {
+                _batchDepth--;
+            }
+
+            return;
+        }
+
+        Exec("BEGIN IMMEDIATE");
+        _batchDepth = 1;
+        try
+        {
+            change();
+        }
+        catch
+        {
+            _batchDepth = 0;
+            Exec("ROLLBACK");
+            throw;
+        }
+
+        _batchDepth = 0;
+        Exec("COMMIT");
+    }
+
     public IReadOnlyList<SaveEntry> Entries()
     {
         var entries = new List<SaveEntry>();
@@ -276,6 +312,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             SqliteException.ThrowExceptionForRC(rc, _db);
         }
     }
+
+    private void Exec(string sql) => Check(raw.sqlite3_exec(_db, sql));
 
     private void Check(int rc)
     {

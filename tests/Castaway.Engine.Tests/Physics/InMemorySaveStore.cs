@@ -25,6 +25,25 @@ internal sealed class InMemorySaveStore : ISaveStore
 
     public void SaveIntPairList(string key, IReadOnlyList<(int First, int Second)> value) => _values[key] = value.ToList();
 
+    public void Batch(Action change)
+    {
+        var before = new Dictionary<string, object>(_values, StringComparer.Ordinal);
+        try
+        {
+            change();
+        }
+        catch
+        {
+            _values.Clear();
+            foreach (var (key, value) in before)
+            {
+                _values[key] = value;
+            }
+
+            throw;
+        }
+    }
+
     public bool LoadBool(string key) => Load<bool>(key);
 
     public int LoadInt(string key) => Load<int>(key);
