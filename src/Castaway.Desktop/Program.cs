@@ -3,6 +3,7 @@ using Castaway.Desktop.Scripting;
 using Castaway.Desktop.Window;
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
+using Castaway.Engine.Storage;
 using Castaway.Game;
 
 if (args.Length > 0 && args[0] == "--window-selftest")
@@ -31,14 +32,37 @@ if (options.Help)
 var log = new EngineLog();
 if (options.LogFile != null)
 {
-    log.OpenFile(options.LogFile);
+    try
+    {
+        log.OpenFile(options.LogFile);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot write the log {options.LogFile}: {e.Message}");
+        return 2;
+    }
 }
 
 var saveDir = options.SaveDir ?? GameStartup.DefaultSaveDir();
+if (File.Exists(saveDir))
+{
+    Console.Error.WriteLine($"--save-dir {saveDir} is a file: it must name a folder (made if missing)");
+    return 2;
+}
+
 if (options.DumpSave)
 {
     log.Echo = false;
-    SaveDump.Print(saveDir, log, Console.Out);
+    try
+    {
+        SaveDump.Print(saveDir, log, Console.Out, Console.Error);
+    }
+    catch (SaveStoreUnavailableException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 5;
+    }
+
     return 0;
 }
 
@@ -76,6 +100,11 @@ catch (ContentMissingException e)
 {
     log.Error(e.Message);
     return 3;
+}
+catch (SaveStoreUnavailableException e)
+{
+    log.Error(e.Message);
+    return 5;
 }
 
 using var ownedSession = session;

@@ -13,9 +13,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _selectKey;
     private readonly SqliteCommand _deleteAll;
     private readonly SqliteCommand _selectAll;
+    private readonly SaveWriteFault _fault;
 
-    internal SqlitePreferenceStore(SqliteConnection connection)
+    internal SqlitePreferenceStore(SqliteConnection connection, SaveWriteFault fault)
     {
+        _fault = fault;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO preferences (key, value) VALUES ($key, $value) " +
                               "ON CONFLICT (key) DO UPDATE SET value = excluded.value";
@@ -41,12 +43,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void SetInt(string key, int value)
     {
+        _fault.BeforeWrite();
         _upsertKey.Value = key;
         _upsertValue.Value = (long)value;
         _upsert.ExecuteNonQuery();
     }
 
-    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
+    public void DeleteAll()
+    {
+        _fault.BeforeWrite();
+        _deleteAll.ExecuteNonQuery();
+    }
 
     public IReadOnlyList<SaveEntry> Entries()
     {

@@ -9,8 +9,9 @@ namespace Castaway.Engine.Storage;
 /// <summary>
 /// The save store as one table of a SQLite database: key, type name, value. Scalars are stored
 /// as integers (floats by their 32-bit pattern, so they come back bit for bit), strings as
-/// text, vectors and lists as little-endian blobs. Every save is its own committed statement:
-/// one UPSERT prepared once and bound straight from reused buffers, so a save allocates nothing.
+/// text, vectors and lists as little-endian blobs. Every save is its own committed statement
+/// unless it is made inside <see cref="Batch"/>: one UPSERT prepared once and bound straight from
+/// reused buffers, so a save allocates nothing.
 /// </summary>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
 {
@@ -23,20 +24,25 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
     private readonly EngineLog _log;
+    private readonly SaveWriteFault _fault;
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _select;
     private readonly SqliteCommand _deleteRange;
     private readonly SqliteParameter _deleteFrom;
     private readonly SqliteParameter _deleteTo;
+    private readonly SqliteCommand _deleteKey;
+    private readonly SqliteParameter _deleteKeyValue;
     private readonly SqliteCommand _selectAll;
     private int _batchDepth;
     private byte[] _keyBytes = new byte[256];
     private byte[] _valueBytes = new byte[256];
 
-    internal SqliteSaveStore(SqliteConnection connection, EngineLog log)
+    internal SqliteSaveStore(SqliteConnection connection, EngineLog log, SaveWriteFault fault, string? movedAsideCopy)
     {
         _log = log;
+        _fault = fault;
+        MovedAsideCopy = movedAsideCopy;
         _db = connection.Handle!;
         Check(raw.sqlite3_prepare_v2(_db, UpsertSql, out _upsert));
 
@@ -49,11 +55,20 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _deleteFrom = _deleteRange.Parameters.Add("$from", SqliteType.Text);
         _deleteTo = _deleteRange.Parameters.Add("$to", SqliteType.Text);
 
+        _deleteKey = connection.CreateCommand();
+        _deleteKey.CommandText = "DELETE FROM entries WHERE key = $key";
+        _deleteKeyValue = _deleteKey.Parameters.Add("$key", SqliteType.Text);
+
         _selectAll = connection.CreateCommand();
         _selectAll.CommandText = "SELECT key, type, value FROM entries";
 
         _deleteRange.Prepare();
     }
+
+    public string? MovedAsideCopy { get; }
+
+    /// <summary>Counts this file's writes; a test arms it to fail one.</summary>
+    public SaveWriteFault Fault => _fault;
 
     public void SaveBool(string key, bool value) => UpsertInteger(key, SaveValueType.Bool, value ? 1 : 0);
 
@@ -199,9 +214,17 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     {
         // Keys compare byte by byte, so exactly the keys starting with file + "?tag=" lie in
         // [file + "?tag=", file + "?tag>").
+        _fault.BeforeWrite();
         _deleteFrom.Value = file + TagMark;
         _deleteTo.Value = file + TagMarkEnd;
         _deleteRange.ExecuteNonQuery();
+    }
+
+    public void DeleteKey(string key)
+    {
+        _fault.BeforeWrite();
+        _deleteKeyValue.Value = key;
+        _deleteKey.ExecuteNonQuery();
     }
 
     public void Batch(Action change)
@@ -231,12 +254,23 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         catch
         {
             _batchDepth = 0;
-            Exec("ROLLBACK");
+            RollBack();
             throw;
         }
 
         _batchDepth = 0;
-        Exec("COMMIT");
+        try
+        {
+            _fault.BeforeWrite();
+            Exec("COMMIT");
+        }
+        catch
+        {
+            // A commit that did not happen leaves the transaction open: end it, or every later
+            // save would join a batch nobody commits.
+            RollBack();
+            throw;
+        }
     }
 
     public IReadOnlyList<SaveEntry> Entries()
@@ -246,8 +280,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         {
             while (reader.Read())
             {
-                var type = reader.GetString(1);
-                entries.Add(new SaveEntry(reader.GetString(0), type, SaveEntryText.Format(type, reader.GetValue(2))));
+                entries.Add(SaveEntryText.Entry(reader.GetString(0), reader.IsDBNull(1) ? "" : reader.GetString(1), reader.GetValue(2)));
             }
         }
 
@@ -260,6 +293,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _upsert.Dispose();
         _select.Dispose();
         _deleteRange.Dispose();
+        _deleteKey.Dispose();
         _selectAll.Dispose();
     }
 
@@ -305,6 +339,16 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
 
     private void Step()
     {
+        try
+        {
+            _fault.BeforeWrite();
+        }
+        catch
+        {
+            raw.sqlite3_reset(_upsert);
+            throw;
+        }
+
         var rc = raw.sqlite3_step(_upsert);
         raw.sqlite3_reset(_upsert);
         if (rc != raw.SQLITE_DONE)
@@ -314,6 +358,15 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     }
 
     private void Exec(string sql) => Check(raw.sqlite3_exec(_db, sql));
+
+    /// <summary>Ends the open transaction; SQLite may already have ended it itself (a full disk, for one).</summary>
+    private void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(_db) == 0)
+        {
+            Exec("ROLLBACK");
+        }
+    }
 
     private void Check(int rc)
     {
@@ -364,12 +417,56 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             SqliteException.ThrowExceptionForRC(rc, _db);
         }
 
-        if (type == null || raw.sqlite3_column_blob(_select, 0).SequenceEqual(SaveValueType.Utf8(type)))
+        if (type == null)
         {
             return true;
         }
 
-        _log.Warning($"save key {key} holds a {raw.sqlite3_column_text(_select, 0).utf8_to_string()}, read as {type}");
-        return false;
+        if (!raw.sqlite3_column_blob(_select, 0).SequenceEqual(SaveValueType.Utf8(type)))
+        {
+            _log.Warning($"save key {key} holds a {raw.sqlite3_column_text(_select, 0).utf8_to_string()}, read as {type}: treated as missing");
+            return false;
+        }
+
+        if (!StoredValueFits(type))
+        {
+            _log.Warning($"save key {key} holds a {type} that cannot be read: treated as missing");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The value column of the row under the read statement has the storage class (and blob length) its type needs.</summary>
+    private bool StoredValueFits(string type)
+    {
+        var storage = raw.sqlite3_column_type(_select, 1);
+        switch (type)
+        {
+            case SaveValueType.Bool or SaveValueType.Int or SaveValueType.Float:
+                if (storage != raw.SQLITE_INTEGER)
+                {
+                    return false;
+                }
+
+                var value = raw.sqlite3_column_int64(_select, 1);
+                return value is >= int.MinValue and <= int.MaxValue;
+            case SaveValueType.String:
+                return storage == raw.SQLITE_TEXT;
+            default:
+                if (storage != raw.SQLITE_BLOB)
+                {
+                    return false;
+                }
+
+                var length = raw.sqlite3_column_bytes(_select, 1);
+                return type switch
+                {
+                    SaveValueType.Vector => length == SaveValueCodec.VectorSize,
+                    SaveValueType.IntList => length % 4 == 0,
+                    SaveValueType.ItemList => length % 8 == 0,
+                    _ => true,
+                };
+        }
     }
 }
