@@ -273,7 +273,7 @@ public sealed class ScriptRunner : IFrameDriver
             throw new ScriptException("this run keeps no save file");
         }
 
-        store.Fault.Arm(Math.Max(1, write), failure);
+        store.Writes.Arm(Math.Max(1, write), failure);
     }
 
     private void GotoScene(EngineHost host, string name)

@@ -45,8 +45,8 @@ public sealed class SaveStoreFile : IDisposable
         FilePath = path;
         _connection = connection;
         _folderLock = folderLock;
-        Save = new SqliteSaveStore(connection, log, Fault, movedAside);
-        Preferences = new SqlitePreferenceStore(connection, Fault);
+        Save = new SqliteSaveStore(connection, log, Writes, movedAside);
+        Preferences = new SqlitePreferenceStore(connection, Writes);
     }
 
     public string FilePath { get; }
@@ -56,7 +56,7 @@ public sealed class SaveStoreFile : IDisposable
     public SqlitePreferenceStore Preferences { get; }
 
     /// <summary>Counts the writes to this file; tests arm it to fail one.</summary>
-    public SaveWriteFault Fault { get; } = new();
+    public SaveWrites Writes { get; } = new();
 
     /// <summary>Opens (or creates) <c>castaway.db</c> in <paramref name="saveDir"/>.</summary>
     public static SaveStoreFile Open(string saveDir, EngineLog log) => OpenIn(saveDir, log, create: true, out _)!;

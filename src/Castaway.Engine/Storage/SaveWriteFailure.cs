@@ -1,6 +1,6 @@
 namespace Castaway.Engine.Storage;
 
-/// <summary>How an armed <see cref="SaveWriteFault"/> fails its write.</summary>
+/// <summary>How an armed <see cref="SaveWrites"/> seam fails its write.</summary>
 public enum SaveWriteFailure
 {
     /// <summary>The write throws <see cref="SaveWriteFaultException"/>, as a disk error would.</summary>

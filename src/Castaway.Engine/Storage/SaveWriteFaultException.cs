@@ -1,6 +1,6 @@
 namespace Castaway.Engine.Storage;
 
-/// <summary>The write an armed <see cref="SaveWriteFault"/> was set to fail.</summary>
+/// <summary>The write an armed <see cref="SaveWrites"/> seam was set to fail.</summary>
 public sealed class SaveWriteFaultException : IOException
 {
     public SaveWriteFaultException(int write)

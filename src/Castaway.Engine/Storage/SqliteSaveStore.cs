@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text;
 using Castaway.Engine.Core;
 using Microsoft.Data.Sqlite;
@@ -24,7 +25,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
     private readonly EngineLog _log;
-    private readonly SaveWriteFault _fault;
+    private readonly SaveWrites _writes;
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _select;
@@ -38,10 +39,10 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private byte[] _keyBytes = new byte[256];
     private byte[] _valueBytes = new byte[256];
 
-    internal SqliteSaveStore(SqliteConnection connection, EngineLog log, SaveWriteFault fault, string? movedAsideCopy)
+    internal SqliteSaveStore(SqliteConnection connection, EngineLog log, SaveWrites writes, string? movedAsideCopy)
     {
         _log = log;
-        _fault = fault;
+        _writes = writes;
         MovedAsideCopy = movedAsideCopy;
         _db = connection.Handle!;
         Check(raw.sqlite3_prepare_v2(_db, UpsertSql, out _upsert));
@@ -68,7 +69,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     public string? MovedAsideCopy { get; }
 
     /// <summary>Counts this file's writes; a test arms it to fail one.</summary>
-    public SaveWriteFault Fault => _fault;
+    public SaveWrites Writes => _writes;
 
     public void SaveBool(string key, bool value) => UpsertInteger(key, SaveValueType.Bool, value ? 1 : 0);
 
@@ -214,17 +215,29 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     {
         // Keys compare byte by byte, so exactly the keys starting with file + "?tag=" lie in
         // [file + "?tag=", file + "?tag>").
-        _fault.BeforeWrite();
-        _deleteFrom.Value = file + TagMark;
-        _deleteTo.Value = file + TagMarkEnd;
-        _deleteRange.ExecuteNonQuery();
+        try
+        {
+            _writes.BeforeWrite();
+            _deleteFrom.Value = file + TagMark;
+            _deleteTo.Value = file + TagMarkEnd;
+            _deleteRange.ExecuteNonQuery();
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
     }
 
     public void DeleteKey(string key)
     {
-        _fault.BeforeWrite();
-        _deleteKeyValue.Value = key;
-        _deleteKey.ExecuteNonQuery();
+        try
+        {
+            _writes.BeforeWrite();
+            _deleteKeyValue.Value = key;
+            _deleteKey.ExecuteNonQuery();
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
     }
 
     public void Batch(Action change)
@@ -246,6 +259,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         }
 
         Exec("BEGIN IMMEDIATE");
+        _writes.ClearFailure();
         _batchDepth = 1;
         try
         {
@@ -259,9 +273,17 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         }
 
         _batchDepth = 0;
+        if (_writes.TakeFailure() is { } failed)
+        {
+            // A write inside failed and something on the way (a routine, a component) caught it:
+            // the batch is still not whole.
+            RollBack();
+            ExceptionDispatchInfo.Capture(failed).Throw();
+        }
+
         try
         {
-            _fault.BeforeWrite();
+            _writes.BeforeWrite();
             Exec("COMMIT");
         }
         catch
@@ -341,19 +363,19 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     {
         try
         {
-            _fault.BeforeWrite();
+            _writes.BeforeWrite();
+            var rc = raw.sqlite3_step(_upsert);
+            if (rc != raw.SQLITE_DONE)
+            {
+                SqliteException.ThrowExceptionForRC(rc, _db);
+            }
         }
-        catch
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
+        finally
         {
             raw.sqlite3_reset(_upsert);
-            throw;
-        }
-
-        var rc = raw.sqlite3_step(_upsert);
-        raw.sqlite3_reset(_upsert);
-        if (rc != raw.SQLITE_DONE)
-        {
-            SqliteException.ThrowExceptionForRC(rc, _db);
         }
     }
 

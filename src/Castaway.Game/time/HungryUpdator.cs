@@ -26,6 +26,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
 
     private const float FULL = 100f;
 
+    /// <summary>While the meter runs it is also stored this often (seconds of play), so a crash loses little.</summary>
+    public const float SAVE_INTERVAL = 10f;
+
     public Text? _hungryText;
 
     /// <summary>Shown when the player collapses; its own control closes it.</summary>
@@ -49,6 +52,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private bool _isLoad;
     private string _playerInfo = "";
     private bool isSceneLoaded;
+    private float _sinceSave;
 
     // The number and the text are rebuilt only when the shown value changes.
     private int _shownPercent = -1;
@@ -72,6 +76,15 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         if (update)
         {
             showText(percentString());
+        }
+    }
+
+    /// <summary>Stores the meter now (eating stores it with the food it took); nothing before this mode's meter is loaded.</summary>
+    public void saveHungry()
+    {
+        if (_isLoad)
+        {
+            save(_playerInfo);
         }
     }
 
@@ -115,6 +128,14 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         if (_hungryPercent <= 0f && !_hungryLimit)
         {
             collapse();
+            return;
+        }
+
+        _sinceSave += Time.DeltaTime;
+        if (_sinceSave >= SAVE_INTERVAL)
+        {
+            _sinceSave = 0f;
+            saveHungry();
         }
     }
 
@@ -206,9 +227,13 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
             player.GetComponent<PlayerTouch>()?.breakTouch(player.LocalPosition + center);
         }
 
-        save(_playerInfo);
-        _hungryLimit = true;
-        StartCoroutine(hungryLimitCoroutine());
+        // The empty meter and the new day the routine writes at once land together.
+        Host.Save.Batch(() =>
+        {
+            save(_playerInfo);
+            _hungryLimit = true;
+            StartCoroutine(hungryLimitCoroutine());
+        });
     }
 
     private IEnumerator<object?> hungryLimitCoroutine()
