@@ -13,6 +13,7 @@ public sealed class SaveWrites
     private int _countdown;
     private SaveWriteFailure _failure;
     private Exception? _failed;
+    private bool _gone;
 
     /// <summary>Writes reached since the file was opened.</summary>
     public int Count { get; private set; }
@@ -29,11 +30,20 @@ public sealed class SaveWrites
         _failure = failure;
     }
 
-    public void Disarm() => _countdown = 0;
+    public void Disarm()
+    {
+        _countdown = 0;
+        _gone = false;
+    }
 
     internal void BeforeWrite()
     {
         Count++;
+        if (_gone)
+        {
+            throw new SaveWriteFaultException(Count);
+        }
+
         if (_countdown == 0 || --_countdown > 0)
         {
             return;
@@ -46,6 +56,7 @@ public sealed class SaveWrites
             Thread.Sleep(Timeout.Infinite);
         }
 
+        _gone = true;
         throw new SaveWriteFaultException(Count);
     }
 
