@@ -27,7 +27,7 @@ public static class SceneAssembler
         if (prepared.Map == null)
         {
             var camera = MainCameraBuilder.Build(scene, TitleBackground, roundedLetterbox: true);
-            TitleSceneBuilder.Build(scene, camera);
+            TitleSceneBuilder.Build(scene, camera, firstScene: !persistentAlready);
         }
         else
         {

@@ -13,7 +13,8 @@ public static class TitleSceneBuilder
 {
     private static readonly Color LabelColor = new(74, 44, 20);
 
-    public static void Build(Scene scene, Camera camera)
+    /// <param name="firstScene">The first scene of the run: the one that tells of a damaged save.</param>
+    public static void Build(Scene scene, Camera camera, bool firstScene)
     {
         var content = scene.Host.Content;
         var canvas = UiFactory.CreateCanvas(scene, "TitleCanvas", 0, camera);
@@ -56,6 +57,11 @@ public static class TitleSceneBuilder
 
         // The gallery's pages of pictures come with the gallery itself; until then its button stays greyed.
         MenuButton(root, "GalleryButton", "ギャラリー", 330).Interactable = false;
+
+        if (firstScene)
+        {
+            SaveDamageNoticeBuilder.Build(root);
+        }
     }
 
     private static Button MenuButton(GameObject root, string name, string label, float x)
