@@ -1,3 +1,4 @@
+using Castaway.ContentChecks;
 using Castaway.Desktop;
 using Castaway.Desktop.Scripting;
 using Castaway.Desktop.Window;
@@ -80,12 +81,37 @@ if (options.ScriptFile != null)
     }
 }
 
+string contentDir;
+try
+{
+    contentDir = options.ContentDir ?? ContentLocator.Find();
+}
+catch (ContentMissingException e)
+{
+    log.Error(e.Message);
+    return 3;
+}
+
+// Every content file is read before the title: a broken one stops here, named, not in the middle of play.
+var checkClock = System.Diagnostics.Stopwatch.StartNew();
+var problems = StartupContentCheck.run(contentDir);
+log.Info($"content checked in {checkClock.ElapsedMilliseconds} ms: {problems.Count} problem(s)");
+if (problems.Count > 0)
+{
+    foreach (var problem in problems)
+    {
+        log.Error("bad game file: " + problem);
+    }
+
+    return 3;
+}
+
 GameSession session;
 try
 {
     session = GameStartup.Create(new GameStartupSettings
     {
-        ContentDir = options.ContentDir,
+        ContentDir = contentDir,
         SaveDir = saveDir,
         Seed = options.Seed,
         Fps = options.Fps,
