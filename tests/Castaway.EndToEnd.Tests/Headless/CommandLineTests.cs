@@ -50,6 +50,40 @@ public sealed class CommandLineTests
         Assert.False(Directory.Exists(Path.Combine(save.Path, "nothing-here")), "a dump creates nothing");
     }
 
+    /// <summary>Read-only is not damage: the player is told what to change, and the save stays byte for byte.</summary>
+    [Theory]
+    [InlineData("file", "is read-only; make both writable")]
+    [InlineData("folder", "is read-only")]
+    [InlineData("folder without its lock file", "is read-only for this user")]
+    public void AReadOnlySaveStopsWithExit5AndIsLeftAsItIs(string readOnly, string message)
+    {
+        Assert.True(GameExecutable.CanRunAsNobody, "these tests run as root with setpriv, to play an ordinary user");
+        using var root = new TempDir();
+        var save = Path.Combine(root.Path, "save");
+        Assert.Equal(0, GameExecutable.Run(new[] { "--headless", "--save-dir", save, "--script", "/dev/null" }).ExitCode);
+        var database = Path.Combine(save, SaveStoreFile.FileName);
+        var before = File.ReadAllBytes(database);
+        if (readOnly == "folder without its lock file")
+        {
+            File.Delete(Path.Combine(save, SaveStoreFile.LockFileName));
+        }
+
+        foreach (var path in Directory.GetFileSystemEntries(save).Append(save).Append(root.Path))
+        {
+            File.SetUnixFileMode(path, File.GetUnixFileMode(path) | UnixFileMode.OtherExecute);
+            System.Diagnostics.Process.Start("chown", new[] { $"{GameExecutable.Nobody}:{GameExecutable.Nobody}", path })!.WaitForExit();
+        }
+
+        File.SetUnixFileMode(readOnly == "file" ? database : save, readOnly == "file" ? UnixFileMode.UserRead : UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        var (code, output) = GameExecutable.Run(new[] { "--headless", "--save-dir", save }, asNobody: true);
+        Assert.True(code == 5, output);
+        Assert.Contains(message, output);
+        Assert.Equal(before, File.ReadAllBytes(database));
+        Assert.Empty(Directory.GetFiles(save, "*.corrupt-*"));
+        File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
     [Fact]
     public void ASecondGameOnTheSameSaveSaysSoAndWritesNothing()
     {
