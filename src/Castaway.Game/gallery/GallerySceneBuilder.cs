@@ -101,15 +101,15 @@ public static class GallerySceneBuilder
     /// <summary>One picture large, its title above and its description below; tapping the picture or the cross closes it.</summary>
     private static GameObject buildViewer(GameObject root, GalleryUpdator updator, VisibleObject visible)
     {
-        var viewer = WindowBuilder.CreateWindow(root, VIEWER, new Vector2(1000f, 700f));
-        updator._viewTitle = WindowBuilder.AddText(viewer, VIEW_TITLE, "", new Vector2(0f, 268f), new Vector2(860f, 56f), 36f);
+        var viewer = WindowBuilder.CreateWindow(root, VIEWER, new Vector2(1000f, 660f));
+        updator._viewTitle = WindowBuilder.AddText(viewer, VIEW_TITLE, "", new Vector2(0f, 250f), new Vector2(860f, 56f), 36f);
 
         var picture = UiFactory.CreateImage(WindowBuilder.Frame(viewer), VIEW_BUTTON, null);
-        picture.Rect.Place(Centre, new Vector2(0f, 38f), new Vector2(688f, 387f));
+        picture.Rect.Place(Centre, new Vector2(0f, 22f), new Vector2(688f, 387f));
         picture.GameObject.AddComponent(new Button { TargetGraphic = picture, PressedColor = Color.White }).Click += () => visible.reverseVisibleObject(true);
         updator._viewButton = picture;
 
-        var desc = WindowBuilder.AddText(viewer, VIEW_DESC, "", new Vector2(0f, -230f), new Vector2(860f, 110f), 25f);
+        var desc = WindowBuilder.AddText(viewer, VIEW_DESC, "", new Vector2(0f, -230f), new Vector2(860f, 96f), 25f);
         desc.Alignment = TextAlignment.UpperCenter;
         updator._viewDesc = desc;
 

@@ -10,8 +10,8 @@ namespace Castaway.Game.Items;
 
 /// <summary>
 /// Builds the menu into the persistent objects: the bag, craft and box buttons down the right
-/// edge of the HUD; the bag, box, craft, cooking, item, question, notice and recipe windows; and
-/// recipe discovery with the detectors behind them.
+/// edge of the HUD and the library button in its top row; the bag, box, library, craft, cooking,
+/// item, question, notice and recipe windows; and recipe discovery with the detectors behind them.
 /// </summary>
 public static class MenuBuilder
 {
