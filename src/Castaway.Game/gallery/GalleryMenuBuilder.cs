@@ -1,4 +1,5 @@
 using Castaway.Engine.UI;
+using Castaway.Game.Player;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 

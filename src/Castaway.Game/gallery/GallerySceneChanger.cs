@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Player;
 using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 
