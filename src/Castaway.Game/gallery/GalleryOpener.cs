@@ -17,7 +17,7 @@ public sealed class GalleryOpener : Component
 
     public override void OnDestroy() => Host.Scenes.SceneLoaded -= onSceneLoaded;
 
-    public void openGallery(string sceneName)
+    public void unlockPictures(string sceneName)
     {
         if (_galleryImageList == null)
         {
@@ -58,5 +58,5 @@ public sealed class GalleryOpener : Component
         GalleryNewRaised?.Invoke();
     }
 
-    private void onSceneLoaded(Scene scene) => openGallery(scene.Name);
+    private void onSceneLoaded(Scene scene) => unlockPictures(scene.Name);
 }

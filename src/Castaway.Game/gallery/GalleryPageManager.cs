@@ -20,19 +20,7 @@ public sealed class GalleryPageManager : PageManager
 
     public override int getMaxPage() => _maxPage;
 
-    public override void clickPrevButton()
-    {
-        base.clickPrevButton();
-        handlePrefabObjets();
-    }
-
-    public override void clickNextButton()
-    {
-        base.clickNextButton();
-        handlePrefabObjets();
-    }
-
-    public void handlePrefabObjets()
+    public override void handlePrefabObjets()
     {
         if (_galleryUpdator == null)
         {

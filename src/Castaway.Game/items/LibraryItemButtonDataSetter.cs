@@ -19,23 +19,9 @@ public sealed class LibraryItemButtonDataSetter : ItemPrefabDataSetter
     public override void setInfoToPrefabData(int index, GameObject slot, ItemDefinition info, int durable)
     {
         setPressable(slot, true);
-        var image = slot.FindChild(BagItemButtonDataSetter.ITEM_IMAGE)?.GetComponent<Image>();
-        var picture = info.MaterialItemInfo.Image;
-        if (image != null)
-        {
-            changeFrameSize(image, picture);
-            image.Sprite = picture;
-        }
-
-        if (slot.GetComponent<ItemInfoViewButton>() is { } view)
-        {
-            view.ItemInfo = info;
-            view.Durable = 1;
-            view.ViewWindow = _itemInfoWindow;
-            view.InfoKeeper = _infoKeeper;
-            view.Index = index;
-        }
-
+        var image = showItemImage(slot, info);
+        // No other window closes: the item window comes over the library.
+        setViewButton(slot, info, 1, _itemInfoWindow, null, _infoKeeper, index);
         if (image != null)
         {
             image.Alpha = 1f;

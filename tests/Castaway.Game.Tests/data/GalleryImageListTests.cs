@@ -11,16 +11,7 @@ public sealed class GalleryImageListTests : IDisposable
     [Fact]
     public void PicturesAreNumberedInFileOrderAndGroupedByTheSceneThatUnlocksThem()
     {
-        _game.WriteContent(GalleryImageList.PATH, """
-            {"pictures": [
-              {"image": "../art/gallery/beach.svg", "place": "SEA"},
-              {"image": "../art/gallery/end1.svg", "place": "Clear"},
-              {"image": "../art/gallery/beach2.svg", "place": "SEA"},
-              {"image": "../art/gallery/jungle.svg", "place": "JUNGEL"}
-            ]}
-            """);
-
-        var gallery = GalleryImageList.load(_game.Host.Content);
+        var gallery = FourPictures();
 
         Assert.Equal(4, gallery.getSpriteCount());
         Assert.Equal(new[] { "BeachScene", "Clear", "JungleScene" }, gallery._galleryInfoList.Select(l => l.SceneName));

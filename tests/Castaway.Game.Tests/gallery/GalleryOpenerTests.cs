@@ -30,7 +30,7 @@ public sealed class GalleryOpenerTests : IDisposable
         var raised = 0;
         _opener.GalleryNewRaised += () => raised++;
 
-        _opener.openGallery("JungleScene");
+        _opener.unlockPictures("JungleScene");
 
         Assert.Equal(new[] { true, false, true }, _game.Save.LoadBoolList(GallerySaveData.GALLERY_KEY));
         Assert.True(_game.Save.LoadBool(GallerySaveData.NEW_KEY));
@@ -45,9 +45,9 @@ public sealed class GalleryOpenerTests : IDisposable
         var raised = 0;
         _opener.GalleryNewRaised += () => raised++;
 
-        _opener.openGallery("BeachScene");
-        _opener.openGallery("BaseCampScene");
-        _opener.openGallery("TitleScene");
+        _opener.unlockPictures("BeachScene");
+        _opener.unlockPictures("BaseCampScene");
+        _opener.unlockPictures("TitleScene");
 
         Assert.Equal(new[] { true, false, false }, _game.Save.LoadBoolList(GallerySaveData.GALLERY_KEY));
         Assert.False(_game.Save.LoadBool(GallerySaveData.NEW_KEY));
