@@ -2,15 +2,16 @@ using System.Diagnostics;
 
 namespace Castaway.Benchmarks;
 
-/// <summary>Starts the game's executable (built beside this program), or this program itself, as a child process.</summary>
+/// <summary>Starts the game's executable, or this program itself, as a child process.</summary>
 public static class GameProcess
 {
+    /// <summary>The game from CASTAWAY_BENCH_GAME (a folder, e.g. the build ./play runs), else the one built beside this program.</summary>
     public static Process Start(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null) =>
-        StartAssembly("castaway.dll", arguments, environment);
+        StartAssembly(Path.Combine(Environment.GetEnvironmentVariable("CASTAWAY_BENCH_GAME") ?? AppContext.BaseDirectory, "castaway.dll"), arguments, environment);
 
     /// <summary>This benchmark program again, with other arguments (a bare window runs in a process of its own).</summary>
     public static Process StartSelf(IEnumerable<string> arguments) =>
-        StartAssembly(Path.GetFileName(typeof(GameProcess).Assembly.Location), arguments, null);
+        StartAssembly(typeof(GameProcess).Assembly.Location, arguments, null);
 
     /// <summary>Runs to the end; returns the wall time and everything it printed.</summary>
     public static (TimeSpan Elapsed, string Output) Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
@@ -38,7 +39,7 @@ public static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        start.ArgumentList.Add(assembly);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

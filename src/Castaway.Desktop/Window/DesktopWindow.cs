@@ -386,25 +386,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Every picture the scene's sprites and images use, hidden objects included (windows opened later).</summary>
+    /// <summary>Every picture the scene can show, hidden objects and animation frames included.</summary>
     private void PreloadScene(Scene scene)
     {
         _sceneTextures.Clear();
-        scene.Walk(go =>
-        {
-            foreach (var component in go.Components)
-            {
-                switch (component)
-                {
-                    case SpriteRenderer { Sprite: { } sprite }:
-                        _sceneTextures.Add(sprite.Texture);
-                        break;
-                    case Image { Sprite: { } picture }:
-                        _sceneTextures.Add(picture.Texture);
-                        break;
-                }
-            }
-        });
+        SceneTextures.Collect(scene, _sceneTextures);
         _textures!.Preload(_sceneTextures);
         _sceneTextures.Clear();
     }

@@ -54,6 +54,15 @@ public sealed class Animator : Component, IUpdatable
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    /// <summary>Every picture the states' clips show.</summary>
+    public void CollectTextures(ICollection<Texture> into)
+    {
+        foreach (var state in _states.Values)
+        {
+            state.CollectTextures(into);
+        }
+    }
+
     public override void OnEnable()
     {
         if (_current == null && DefaultState != null)
