@@ -40,7 +40,7 @@ public sealed class TableBenchmark : IBenchmark
             var bare1080 = BareWindowBenchmark.Measure(1920, 1080);
             const string bareMemory = "bare window, resident MB";
 
-            Add(BenchFigure.AtMost("resident memory at the title, window", Median(3, () => WindowRun.Play(work, "title", new[] { "wait 2", "quit" }).ResidentMegabytes),
+            Add(BenchFigure.AtMost("resident memory at the title, window", Samples.MedianOfRuns(3, () => WindowRun.Play(work, "title", new[] { "wait 2", "quit" }).ResidentMegabytes),
                 "MB", 250, bareMemory, bare720.Megabytes));
 
             // The first tour fills the picture cache; the second is measured, its first visits from a warm disk cache.
@@ -62,10 +62,10 @@ public sealed class TableBenchmark : IBenchmark
             Add(BenchFigure.AtMost($"scene revisit, every map, window (slowest: {revisit.Key})", revisit.Value[^1], "ms", 100, "title revisit, ms", title[^1]));
             Add(BenchFigure.AtMost($"first visit, warm disk cache (slowest: {first.Key})", first.Value[0], "ms", 200, "title revisit, ms", title[^1]));
 
-            var bareStart = Median(5, () => GameProcess.Run(new[] { "--help" }).Elapsed.TotalMilliseconds);
-            var launch = Median(5, () => WindowRun.LaunchToTitle(work));
+            var bareStart = Samples.MedianOfRuns(5, () => GameProcess.Run(new[] { "--help" }).Elapsed.TotalMilliseconds);
+            var launch = Samples.MedianOfRuns(5, () => WindowRun.LaunchToTitle(work));
             Add(BenchFigure.AtMost("launch to first title frame, window", launch / 1000, "s", 0.7, "program start (--help), s", bareStart / 1000));
-            var firstEver = Median(3, () => WindowRun.LaunchToTitle(work, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Directory.CreateTempSubdirectory("castaway-bench-cache-").FullName }));
+            var firstEver = Samples.MedianOfRuns(3, () => WindowRun.LaunchToTitle(work, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Directory.CreateDirectory(Path.Combine(work, "cache-" + Guid.NewGuid().ToString("N"))).FullName }));
             Add(BenchFigure.AtMost("first-ever start (empty caches) to the title", firstEver / 1000, "s", 1.5, "launch with warm caches, s", launch / 1000));
 
             var (save, _) = SaveBenchmark.MeasureSqlite(work);
@@ -169,17 +169,5 @@ public sealed class TableBenchmark : IBenchmark
         {
             host.Step(Frame);
         }
-    }
-
-    private static double Median(int runs, Func<double> measure)
-    {
-        var values = new double[runs];
-        for (var i = 0; i < runs; i++)
-        {
-            values[i] = measure();
-        }
-
-        Array.Sort(values);
-        return values[runs / 2];
     }
 }
