@@ -27,6 +27,9 @@ public static class FishingEventBuilder
     public const string BITE_MARK = "FishingBiteMark";
     public const float SPLASH_FRAMES_PER_SECOND = 6f;
 
+    /// <summary>The ripples are drawn larger than the pictures, to read at a distance.</summary>
+    public const float SPLASH_PIXELS_PER_UNIT = 70f;
+
     public static readonly string[] RodSprites = { "art/player/rod_wood.svg", "art/player/rod_bamboo.svg", "art/player/rod_legend.svg" };
     public static readonly string[] SplashFrames = { "art/scenery/fishing_splash_0.svg", "art/scenery/fishing_splash_1.svg", "art/scenery/fishing_splash_2.svg", "art/scenery/fishing_splash_3.svg" };
     public const string BITE_ART = "art/scenery/fishing_bite.svg";
@@ -102,8 +105,8 @@ public static class FishingEventBuilder
         fishing._rodSprite.AddRange(RodSprites.Select(path => content.LoadSprite(path, 100f, RodPivot)));
     }
 
-    /// <summary>The rod pictures are 256 × 128 with the castaway's feet at (64, 120).</summary>
-    public static readonly Vector2 RodPivot = new(0.25f, 8f / 128f);
+    /// <summary>The rod pictures are 256 × 256 with the castaway's feet at (64, 120): the line hangs down to the water in front.</summary>
+    public static readonly Vector2 RodPivot = new(0.25f, 136f / 256f);
 
     private static (GameObject Splash, GameObject Bite) buildSplash(Scene scene, Vector3 at)
     {
@@ -112,7 +115,7 @@ public static class FishingEventBuilder
         splash.Position = at;
         splash.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Ground, SortingOrder = SPLASH_ORDER });
         var animator = splash.AddComponent(new Animator());
-        var frames = SplashFrames.Select(path => content.LoadSprite(path)).ToList();
+        var frames = SplashFrames.Select(path => content.LoadSprite(path, SPLASH_PIXELS_PER_UNIT)).ToList();
         animator.AddState(new AnimatorState(FishingEventHandler.SPLASH_STATE, AnimationClip.FromFrames("splash", frames, SPLASH_FRAMES_PER_SECOND, loop: true)));
         splash.SetActive(false);
 
