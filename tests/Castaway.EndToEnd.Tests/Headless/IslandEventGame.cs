@@ -49,8 +49,11 @@ public sealed class IslandEventGame : IDisposable
     public T Handler<T>(string area) where T : BaseEventHandler =>
         Host.FindObject(area)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {area}");
 
-    public T On<T>(string area) where T : Component =>
-        Host.FindObject(area)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on {area}");
+    /// <summary>A component on a root object of the scene shown, hidden ones too (a trap not set).</summary>
+    public T On<T>(string name) where T : Component =>
+        Host.Scenes.ActiveScene.RootObjects.FirstOrDefault(o => o.Name == name)?.GetComponent<T>()
+        ?? Host.FindObject(name)?.GetComponent<T>()
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} on {name}");
 
     /// <summary>The item ids of the bag, slot by slot, and their durabilities.</summary>
     public List<(string Id, int Durable)> BagEntries() =>
