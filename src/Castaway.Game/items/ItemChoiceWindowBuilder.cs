@@ -27,7 +27,7 @@ public static class ItemChoiceWindowBuilder
     {
         var window = WindowBuilder.CreateWindow(canvas, prefix + "SelectWindow", new Vector2(620, 700));
         window.AddComponent(setter);
-        WindowBuilder.AddText(window, "TitleText", title, new Vector2(0, 296), new Vector2(560, 56), 32f);
+        WindowBuilder.AddText(window, "TitleText", title, new Vector2(0, 284), new Vector2(560, 56), 32f);
         var content = BagWindowBuilder.slotGrid(window, prefix + "Content", new Vector2(0, 8));
         content.AddComponent(new ItemPrefabCreator { _content = content, _prefab = ItemWindowSlotTemplate.slots(prefix + "Slot", addView), _dataSetter = setter });
         content.AddComponent(new DisableAllDelete { _history = content });
