@@ -15,6 +15,14 @@ public static class CatchTableChecks
 {
     public static void run(LoadedContent content, List<ContentProblem> problems)
     {
+        foreach (var (handler, file) in new[] { (EventHandlerTypes.FISHING, FishingTable.PATH), (EventHandlerTypes.TRAP, TrapTable.PATH) })
+        {
+            if (!content.Content.Exists(file) && areas(content, handler).FirstOrDefault() is { Area: not null } first)
+            {
+                problems.Add(new ContentProblem(file, "file", $"missing: {first.Scene}/{first.Area.Name} and every other '{handler}' area need it"));
+            }
+        }
+
         if (content.Fishing is { } fishing)
         {
             checkSpots(content, problems, EventHandlerTypes.FISHING, FishingTable.PATH, fishing.Spots.ToDictionary(s => s.Key, s => s.Value.SplashAt));

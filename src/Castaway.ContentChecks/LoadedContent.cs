@@ -84,8 +84,15 @@ public sealed class LoadedContent
             }
 
             // Read before the item texts: an item's name is still its id, so the tables can be compared by id.
-            loaded.Fishing = attempt(problems, FishingTable.PATH, () => FishingTable.load(content, catalogue));
-            loaded.Traps = attempt(problems, TrapTable.PATH, () => TrapTable.load(content, catalogue));
+            if (content.Exists(FishingTable.PATH))
+            {
+                loaded.Fishing = attempt(problems, FishingTable.PATH, () => FishingTable.load(content, catalogue));
+            }
+
+            if (content.Exists(TrapTable.PATH))
+            {
+                loaded.Traps = attempt(problems, TrapTable.PATH, () => TrapTable.load(content, catalogue));
+            }
         }
 
         loaded.ItemTextRows = itemRows?.Count - 1 ?? -1;
