@@ -6,7 +6,6 @@ using Castaway.Game.Crafting;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Player;
-using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Events.Island;
@@ -41,19 +40,15 @@ public static class FishingEventBuilder
     {
         var host = area.Host;
         var handler = area.AddComponent<FishingEventHandler>();
-        var items = EventBagItems.catalogue(host);
-        var texts = host.Single<StaticTextManager>();
-        var canvas = IslandSceneObjects.required(area, EventUiBuilder.CANVAS_NAME, "event canvas");
-        var name = area.GetComponent<EventArea>()?.EventName ?? area.Name;
-        if (items == null || texts == null || canvas == null)
+        if (IslandSpotParts.of(area) is not { } parts)
         {
             return handler;
         }
 
-        var table = IslandEventTables.fishing(host.Content, items);
-        if (!table.Spots.TryGetValue(name, out var spot))
+        var (texts, canvas) = (parts.Texts, parts.Canvas);
+        var table = IslandEventTables.fishing(host.Content, parts.Items);
+        if (parts.line(area, table.Spots, FishingTable.PATH, "nothing can be caught here") is not { } spot)
         {
-            host.Log.Error($"{area.Scene.Name}/{name}: no spot of that name in {FishingTable.PATH}; nothing can be caught here");
             return handler;
         }
 

@@ -4,7 +4,6 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Player;
-using Castaway.Game.Scenes;
 using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events.Island;

@@ -29,19 +29,15 @@ public static class TrapEventBuilder
     {
         var host = area.Host;
         var handler = area.AddComponent<TrapEventHandler>();
-        var items = EventBagItems.catalogue(host);
-        var texts = host.Single<StaticTextManager>();
-        var canvas = IslandSceneObjects.required(area, EventUiBuilder.CANVAS_NAME, "event canvas");
-        var name = area.GetComponent<EventArea>()?.EventName ?? area.Name;
-        if (items == null || texts == null || canvas == null)
+        if (IslandSpotParts.of(area) is not { } parts)
         {
             return handler;
         }
 
-        var table = IslandEventTables.traps(host.Content, items);
-        if (!table.Spots.TryGetValue(name, out var spot))
+        var (texts, canvas, name) = (parts.Texts, parts.Canvas, parts.EventName);
+        var table = IslandEventTables.traps(host.Content, parts.Items);
+        if (parts.line(area, table.Spots, TrapTable.PATH, "no trap can be set here") is not { } spot)
         {
-            host.Log.Error($"{area.Scene.Name}/{name}: no spot of that name in {TrapTable.PATH}; no trap can be set here");
             return handler;
         }
 

@@ -1,6 +1,5 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Items;
-using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 
 namespace Castaway.Game.Events.Island;
