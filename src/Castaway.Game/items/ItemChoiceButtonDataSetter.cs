@@ -32,11 +32,8 @@ public abstract class ItemChoiceButtonDataSetter : ItemPrefabDataSetter
 
     public override void setInfoToPrefabData(int index, GameObject slot, ItemDefinition info, int durable)
     {
-        var image = slot.FindChild(BagItemButtonDataSetter.ITEM_IMAGE)?.GetComponent<Image>();
-        if (image != null)
+        if (showItemImage(slot, info) is { } image)
         {
-            changeFrameSize(image, info.MaterialItemInfo.Image);
-            image.Sprite = info.MaterialItemInfo.Image;
             image.Alpha = 1f;
         }
 
