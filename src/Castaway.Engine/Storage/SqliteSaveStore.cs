@@ -29,6 +29,11 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _select;
+
+    // Prepared once: a batch made every few seconds of play allocates nothing.
+    private readonly sqlite3_stmt _begin;
+    private readonly sqlite3_stmt _commit;
+    private readonly sqlite3_stmt _rollback;
     private readonly SqliteCommand _deleteRange;
     private readonly SqliteParameter _deleteFrom;
     private readonly SqliteParameter _deleteTo;
@@ -49,6 +54,9 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
 
         // Reads go through the raw statement too: the game reads some keys every frame.
         Check(raw.sqlite3_prepare_v2(_db, "SELECT type, value FROM entries WHERE key = ?1", out _select));
+        Check(raw.sqlite3_prepare_v2(_db, "BEGIN IMMEDIATE", out _begin));
+        Check(raw.sqlite3_prepare_v2(_db, "COMMIT", out _commit));
+        Check(raw.sqlite3_prepare_v2(_db, "ROLLBACK", out _rollback));
 
         // A key range instead of LIKE: file names may hold '%' or '_', which must match literally.
         _deleteRange = connection.CreateCommand();
@@ -258,7 +266,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             return;
         }
 
-        Exec("BEGIN IMMEDIATE");
+        Run(_begin);
         _writes.ClearFailure();
         _batchDepth = 1;
         try
@@ -284,7 +292,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         try
         {
             _writes.BeforeWrite();
-            Exec("COMMIT");
+            Run(_commit);
         }
         catch
         {
@@ -314,6 +322,9 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     {
         _upsert.Dispose();
         _select.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _deleteRange.Dispose();
         _deleteKey.Dispose();
         _selectAll.Dispose();
@@ -379,14 +390,22 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         }
     }
 
-    private void Exec(string sql) => Check(raw.sqlite3_exec(_db, sql));
+    private void Run(sqlite3_stmt statement)
+    {
+        var rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE)
+        {
+            SqliteException.ThrowExceptionForRC(rc, _db);
+        }
+    }
 
     /// <summary>Ends the open transaction; SQLite may already have ended it itself (a full disk, for one).</summary>
     private void RollBack()
     {
         if (raw.sqlite3_get_autocommit(_db) == 0)
         {
-            Exec("ROLLBACK");
+            Run(_rollback);
         }
     }
 

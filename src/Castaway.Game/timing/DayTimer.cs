@@ -35,6 +35,11 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     private float _sinceSave;
     private Action? _storeDay;
 
+    // The keys of the stored clock, made once per mode so the saves made while play runs allocate nothing.
+    private string? _timeKey;
+    private string? _daysKey;
+    private bool _keysMode;
+
     /// <summary>
     /// Raised once when the clock reaches the end of the day, with the day-end window. The
     /// next-day handler answers by running its routine on this clock (<c>StartCoroutine</c>).
@@ -197,9 +202,17 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     /// <summary>Time and day in one commit.</summary>
     private void storeDay()
     {
-        var file = gameFile();
-        Host.Save.SaveFloat(file + DataKey.TAG_SPEND_TIME, _spendTime);
-        Host.Save.SaveInt(file + DataKey.TAG_SPEND_DAYS, _spendDay);
+        var mode = currentMode();
+        if (_timeKey == null || _daysKey == null || mode != _keysMode)
+        {
+            var file = ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, mode);
+            _timeKey = file + DataKey.TAG_SPEND_TIME;
+            _daysKey = file + DataKey.TAG_SPEND_DAYS;
+            _keysMode = mode;
+        }
+
+        Host.Save.SaveFloat(_timeKey, _spendTime);
+        Host.Save.SaveInt(_daysKey, _spendDay);
     }
 
     /// <summary>Deletes the on-map item file of the current mode: every scene's spawn lists.</summary>

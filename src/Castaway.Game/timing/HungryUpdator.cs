@@ -51,6 +51,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private bool _hungryFallNow;
     private bool _isLoad;
     private string _playerInfo = "";
+    private string _hungryKey = DataKey.TAG_PLAYER_HUNGRY;
     private bool isSceneLoaded;
     private float _sinceSave;
 
@@ -92,7 +93,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     {
         if (_isLoad)
         {
-            save(_playerInfo);
+            Host.Save.SaveFloat(_hungryKey, _hungryPercent);
         }
     }
 
@@ -187,6 +188,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     {
         Host.Log.Info("[Current Scene]:" + scene.Name);
         _playerInfo = PlayerInfoKey.current(Host);
+        _hungryKey = _playerInfo + DataKey.TAG_PLAYER_HUNGRY;
         if (scene.Name.Contains("Title", StringComparison.Ordinal) || scene.Name.Contains("Gallery", StringComparison.Ordinal))
         {
             _onceSave = false;
