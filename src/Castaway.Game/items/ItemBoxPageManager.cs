@@ -28,18 +28,6 @@ public sealed class ItemBoxPageManager : PageManager
 
     public override int getMaxPage() => _maxPage;
 
-    public override void clickPrevButton()
-    {
-        base.clickPrevButton();
-        handlePrefabObjets();
-    }
-
-    public override void clickNextButton()
-    {
-        base.clickNextButton();
-        handlePrefabObjets();
-    }
-
     public void viewPageData(bool view)
     {
         _pageObj?.SetActive(view);
@@ -53,7 +41,7 @@ public sealed class ItemBoxPageManager : PageManager
         _levelUpButton?.SetActive(offered && (_pageObj == null || _pageObj.ActiveSelf));
     }
 
-    public void handlePrefabObjets()
+    public override void handlePrefabObjets()
     {
         _disable?.allRemoveChildren();
         _prefabCreator?.createItemPrefabs(Page);

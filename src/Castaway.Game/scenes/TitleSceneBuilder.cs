@@ -1,0 +1,112 @@
+using Castaway.Engine.Audio;
+using Castaway.Engine.Core;
+using Castaway.Engine.Films;
+using Castaway.Engine.Rendering;
+using Castaway.Engine.UI;
+using Castaway.Game.Gallery;
+using Castaway.Game.Sound;
+using Microsoft.Xna.Framework;
+
+namespace Castaway.Game.Scenes;
+
+/// <summary>The title screen: picture, game title, the Survival / Free / gallery buttons and the opening film.</summary>
+public static class TitleSceneBuilder
+{
+    private static readonly Color LabelColor = new(74, 44, 20);
+
+    public static void Build(Scene scene, Camera camera)
+    {
+        var content = scene.Host.Content;
+        var canvas = UiFactory.CreateCanvas(scene, "TitleCanvas", 0, camera);
+        var root = canvas.GameObject;
+
+        var background = UiFactory.CreateImage(root, "TitleBackground", content.LoadSprite(GameArt.TitleBackground));
+        background.RaycastTarget = false;
+        background.Rect.Stretch();
+
+        var logo = UiFactory.CreateImage(root, "TitleLogo", content.LoadSprite(GameArt.TitleLogoFrame));
+        logo.RaycastTarget = false;
+        logo.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(720, 176), new Vector2(0.5f, 1f));
+        var title = UiFactory.CreateText(logo.GameObject, "TitleText", "キャストアウェイ", 72, new Color(255, 244, 214));
+        title.Outline = true;
+        title.Rect.Stretch(20, 46, 20, 10);
+        var subtitle = UiFactory.CreateText(logo.GameObject, "SubtitleText", "〜 漂流島のくらし 〜", 28, new Color(255, 236, 190));
+        subtitle.Outline = true;
+        subtitle.Rect.Stretch(20, 8, 20, 120);
+
+        var faderObject = scene.CreateObject("TitleSceneFader", root);
+        var fader = faderObject.AddComponent<SceneFader>();
+        fader._exitTime = 0.8f;
+        fader._enterTime = 0.8f;
+
+        var movie = BuildMovie(scene, camera);
+        var start = root.AddComponent<TitleStartButton>();
+        start._sceneFader = fader;
+        start._hdMovie = movie;
+
+        var survival = MenuButton(root, "SurvivalButton", "サバイバル", -330);
+        survival.Click += start.clickSurvivalMode;
+
+        var free = MenuButton(root, "FreeButton", "フリー", 0);
+        free.Click += start.clickFreeMode;
+        var freeButton = free.GameObject.AddComponent<TitleFreeButton>();
+        freeButton._button = free;
+        freeButton._freeTextImage = free.GameObject.FindChild("Label")?.GetComponent<Text>();
+
+        BuildSoundSwitch(root);
+
+        // Greyed in the scene: an ending that opens Free mode opens the gallery from here too.
+        var gallery = MenuButton(root, GalleryMenuBuilder.GALLERY_BUTTON, "ギャラリー", 330);
+        gallery.Interactable = false;
+        gallery.GameObject.AddComponent(new GalallyButtonOpener { _button = gallery });
+        GalleryNewMark.Attach(gallery);
+        gallery.Click += () => gallery.Host.Single<GallerySceneChanger>()?.openGallery();
+    }
+
+    private static Button MenuButton(GameObject root, string name, string label, float x)
+    {
+        var button = UiFactory.CreateButton(root, name, root.Host.Content.LoadSprite(GameArt.Button), label, 34, LabelColor);
+        button.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(280, 105), new Vector2(0.5f, 0f));
+        return button;
+    }
+
+    /// <summary>The sound switch in the top-right corner: on plays at 0 dB, off mutes (-80 dB).</summary>
+    private static void BuildSoundSwitch(GameObject root)
+    {
+        var content = root.Host.Content;
+        var background = UiFactory.CreateImage(root, "SoundButton", content.LoadSprite(GameArt.ButtonSmall));
+        background.Rect.Place(new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(96, 96));
+        var on = UiFactory.CreateImage(background.GameObject, "SoundOnImage", content.LoadSprite(GameArt.SoundOn));
+        on.RaycastTarget = false;
+        on.Rect.Stretch(16, 16, 16, 16);
+        var off = UiFactory.CreateImage(background.GameObject, "SoundOffImage", content.LoadSprite(GameArt.SoundOff));
+        off.RaycastTarget = false;
+        off.Rect.Stretch(16, 16, 16, 16);
+        var toggle = background.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        var handler = background.GameObject.AddComponent<SoundButtonHandler>();
+        handler._offImage = off;
+    }
+
+    private static MovieHandler BuildMovie(Scene scene, Camera camera)
+    {
+        var canvas = UiFactory.CreateCanvas(scene, "MovieCanvas", 100, camera);
+        var surface = UiFactory.CreateRect(canvas.GameObject, "MovieTexture");
+        surface.Stretch();
+        surface.GameObject.SetActive(false);
+        var playerObject = scene.CreateObject("VideoPlayer");
+        var player = playerObject.AddComponent<VideoPlayer>();
+        player.Surface = surface.GameObject;
+        player.Enabled = false;
+        var checker = playerObject.AddComponent<CheckVideoPlaying>();
+        var audio = playerObject.AddComponent<AudioSource>();
+
+        var handlerObject = scene.CreateObject("MovieHandler");
+        var handler = handlerObject.AddComponent<MovieHandler>();
+        handler._videoPlaying = checker;
+        handler._videoClip = Film.Load(scene.Host.Content, GameArt.OpeningFilm);
+        handler._movieTexture = surface.GameObject;
+        handler._audioSource = audio;
+        return handler;
+    }
+}
