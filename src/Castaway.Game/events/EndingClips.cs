@@ -6,8 +6,8 @@ namespace Castaway.Game.Events;
 
 /// <summary>
 /// The vehicles leaving the island in the ending: the robot rumbles, lights its jet and lifts off
-/// out of the sky; the boat bobs, then sails off toward the sunset, growing small. Each clip
-/// ends with the moment that starts the ending dialogue.
+/// out of the sky; the boat bobs at the shore, then sails out over the sea and away past the
+/// right edge. Each clip ends with the moment that starts the ending dialogue.
 /// </summary>
 public static class EndingClips
 {
@@ -49,8 +49,9 @@ public static class EndingClips
         {
             var sail = MathHelper.SmoothStep(0f, 1f, Math.Clamp((t - BoatSail) / BoatSailSec, 0f, 1f));
             var bob = 0.05f * MathF.Sin(t * 2.6f) * (1f - sail);
-            go.LocalPosition = start + new Vector3(8f * sail, 0.45f * sail + bob, 0f);
-            var scale = 1f - 0.5f * sail;
+            // Out over the sea in front of the beach: down the picture and off to the right, a little nearer.
+            go.LocalPosition = start + new Vector3(9f * sail, -1.6f * sail + bob, 0f);
+            var scale = 1f + 0.1f * sail;
             go.LocalScale = new Vector3(scale, scale, 1f);
             go.LocalRotation = 2.5f * MathF.Sin(t * 1.9f) * (1f - sail);
         };

@@ -37,11 +37,14 @@ public sealed class CampGame : IDisposable
 
         """;
 
-    // Where the castaway stands in front of each place (world units), and a spot clear of every area.
-    public const string AtTheBed = "place-player -7 1.9\nadvance 0.5\n";
-    public const string AtTheBox = "place-player -3.3 2.1\nadvance 0.5\n";
-    public const string AtTheCampfire = "place-player -3.6 -1\nadvance 0.5\n";
-    public const string AwayFromEverything = "place-player 2 -3\nadvance 0.5\n";
+    /// <summary>A spot clear of every area of the camp.</summary>
+    public const string AwayFromEverything = "place-player 2 -3\nadvance 0.3\n";
+
+    // Where the castaway stands in front of each place (world units), coming from the clear spot:
+    // a jump from one area straight into the next would leave the first after entering the second.
+    public const string AtTheBed = AwayFromEverything + "place-player -7 1.9\nadvance 0.5\n";
+    public const string AtTheBox = AwayFromEverything + "place-player -3.3 2.1\nadvance 0.5\n";
+    public const string AtTheCampfire = AwayFromEverything + "place-player -3.6 -1\nadvance 0.5\n";
 
     private static readonly AllItemList Catalogue = AllItemList.load(new ContentStore(ContentLocator.Find()));
 
