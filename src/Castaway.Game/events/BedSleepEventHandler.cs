@@ -2,8 +2,6 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
-using Castaway.Game.Items;
-using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 
 namespace Castaway.Game.Events;
@@ -52,22 +50,14 @@ public sealed class BedSleepEventHandler : BaseEventHandler, IEventAreaSettings
 
     public override void Awake()
     {
-        _levelConfirm ??= GetComponent<EventLevelUpConfirmer>();
-        if (_levelConfirm != null)
-        {
-            _levelConfirm._itemBox ??= Host.FindObject(MapSceneBuilder.ItemBoxName)?.GetComponent<ItemBoxDataHandler>();
-        }
-
-        var canvas = Host.FindObject(EventUiBuilder.CANVAS_NAME);
-        _fade ??= canvas?.GetComponent<FadeEventCoroutine>();
-        _changeImage ??= FacilityLevel.addPictures(GameObject, PICTURE_PREFIX, ConstData.MAX_LEVEL_BED);
-        if (_sleepWindow == null && canvas != null)
+        FacilityLevel.findSceneParts(GameObject, PICTURE_PREFIX, ConstData.MAX_LEVEL_BED, ref _levelConfirm, ref _fade, ref _changeImage);
+        if (_sleepWindow == null && Host.FindObject(EventUiBuilder.CANVAS_NAME) is { } canvas)
         {
             _sleepWindow = SleepWindowBuilder.Build(canvas, this);
         }
 
-        _bedLevel = Math.Clamp(Host.Save.LoadInt(itemFile() + DataKey.TAG_BED_LEVEL), 1, ConstData.MAX_LEVEL_BED);
-        _changeImage.changeImage(_bedLevel);
+        _bedLevel = FacilityLevel.storedLevel(Host, DataKey.TAG_BED_LEVEL, ConstData.MAX_LEVEL_BED);
+        _changeImage?.changeImage(_bedLevel);
         _buttonState = EventEndState.EVENT_YES;
         _buttonUpdate = false;
     }
@@ -164,9 +154,7 @@ public sealed class BedSleepEventHandler : BaseEventHandler, IEventAreaSettings
 
     private static bool isCostRow(EventInfoKeeper info) => info.EventNumber is FIRST_COST_EVENT or SECOND_COST_EVENT;
 
-    private string itemFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, mode());
+    private string itemFile() => ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO);
 
-    private string playerFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, mode());
-
-    private bool mode() => Host.Single<ModeGetter>()?.getMode() ?? true;
+    private string playerFile() => ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_PLAYER_INFO);
 }

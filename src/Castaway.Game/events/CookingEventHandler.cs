@@ -147,5 +147,5 @@ public sealed class CookingEventHandler : BaseEventHandler, IEventAreaSettings
 
     private int kayakuInBox() => _itemBox?.getItemNumInBox(kayakuIndex()) ?? 0;
 
-    private string itemFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+    private string itemFile() => ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO);
 }

@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
+using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
 
@@ -34,7 +35,28 @@ public static class FacilityLevel
         return confirmer;
     }
 
-    /// <summary>The level pictures of the scene (prefix + 1, 2, 3) on a picture changer of the area's object; called once the scene is live.</summary>
+    /// <summary>
+    /// Once the scene is live: what a facility finds in it (the storage box its costs are also
+    /// paid from, the event canvas's dark screen, its level pictures) unless it was given them.
+    /// </summary>
+    public static void findSceneParts(GameObject area, string prefix, int levels,
+        ref EventLevelUpConfirmer? confirmer, ref FadeEventCoroutine? fade, ref EventImageChanger? pictures)
+    {
+        confirmer ??= area.GetComponent<EventLevelUpConfirmer>();
+        if (confirmer != null)
+        {
+            confirmer._itemBox ??= area.Host.FindObject(MapSceneBuilder.ItemBoxName)?.GetComponent<ItemBoxDataHandler>();
+        }
+
+        fade ??= area.Host.FindObject(EventUiBuilder.CANVAS_NAME)?.GetComponent<FadeEventCoroutine>();
+        pictures ??= addPictures(area, prefix, levels);
+    }
+
+    /// <summary>The stored level under the item file's <paramref name="tag"/>, from 1 to <paramref name="max"/>.</summary>
+    public static int storedLevel(EngineHost host, string tag, int max) =>
+        Math.Clamp(host.Save.LoadInt(ModeGetter.addCurrentModeInfo(host, DataKey.DATAKEY_ITEM_INFO) + tag), 1, max);
+
+    /// <summary>The level pictures of the scene (prefix + 1, 2, 3) on a picture changer of the area's object.</summary>
     public static EventImageChanger addPictures(GameObject area, string prefix, int levels)
     {
         var changer = area.AddComponent<EventImageChanger>();

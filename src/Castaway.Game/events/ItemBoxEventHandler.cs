@@ -46,14 +46,7 @@ public sealed class ItemBoxEventHandler : BaseEventHandler, IEventAreaSettings
 
     public override void Awake()
     {
-        _levelConfirm ??= GetComponent<EventLevelUpConfirmer>();
-        if (_levelConfirm != null)
-        {
-            _levelConfirm._itemBox ??= Host.FindObject(MapSceneBuilder.ItemBoxName)?.GetComponent<ItemBoxDataHandler>();
-        }
-
-        _fade ??= Host.FindObject(EventUiBuilder.CANVAS_NAME)?.GetComponent<FadeEventCoroutine>();
-        _changeImage ??= FacilityLevel.addPictures(GameObject, PICTURE_PREFIX, ConstData.MAX_LEVEL_ITEMBOX);
+        FacilityLevel.findSceneParts(GameObject, PICTURE_PREFIX, ConstData.MAX_LEVEL_ITEMBOX, ref _levelConfirm, ref _fade, ref _changeImage);
         _itemBoxWindow ??= Host.FindObject(PersistentObjectsBuilder.WindowsName)?.FindChild(BoxWindowBuilder.BOX_WINDOW);
         if (_itemBoxWindow != null)
         {
@@ -72,8 +65,8 @@ public sealed class ItemBoxEventHandler : BaseEventHandler, IEventAreaSettings
             _closeButton.Click += onClose;
         }
 
-        _boxLevel = Math.Clamp(Host.Save.LoadInt(itemFile() + DataKey.TAG_ITEMBOX_LEVEL), 1, ConstData.MAX_LEVEL_ITEMBOX);
-        _changeImage.changeImage(_boxLevel);
+        _boxLevel = FacilityLevel.storedLevel(Host, DataKey.TAG_ITEMBOX_LEVEL, ConstData.MAX_LEVEL_ITEMBOX);
+        _changeImage?.changeImage(_boxLevel);
         _buttonState = EventEndState.EVENT_NO;
     }
 
@@ -183,5 +176,5 @@ public sealed class ItemBoxEventHandler : BaseEventHandler, IEventAreaSettings
         });
     }
 
-    private string itemFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+    private string itemFile() => ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO);
 }

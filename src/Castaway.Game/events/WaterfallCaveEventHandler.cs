@@ -40,7 +40,7 @@ public sealed class WaterfallCaveEventHandler : BaseEventHandler, IEventAreaSett
     {
         if (info.EventNumber == ENTER_EVENT && _fade != null)
         {
-            var player = ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+            var player = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_PLAYER_INFO);
             Host.Save.Batch(() =>
             {
                 Host.Save.SaveVector(player + DataKey.TAG_PLAYER_POSITION, _fadePosition);
