@@ -17,6 +17,9 @@ public sealed class LaunchOptions
 
     public bool Mute { get; private set; }
 
+    /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
+    public bool Uncapped { get; private set; }
+
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
@@ -37,6 +40,8 @@ public sealed class LaunchOptions
           --seed N           seed of the random draws (default: from the clock)
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
+          --uncapped         no fixed time step: draw as fast as possible (for measuring only)
+          --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
@@ -80,6 +85,9 @@ public sealed class LaunchOptions
                     break;
                 case "--mute":
                     options.Mute = true;
+                    break;
+                case "--uncapped":
+                    options.Uncapped = true;
                     break;
                 case "--window":
                     var size = Value().Split('x', 'X');

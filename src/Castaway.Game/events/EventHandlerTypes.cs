@@ -21,6 +21,12 @@ public static class EventHandlerTypes
     public const string WATERFALL_CAVE = "waterfallCave";
     public const string ENDING = "ending";
 
+    /// <summary>A fishing spot (data/fishing.json).</summary>
+    public const string FISHING = "fishing";
+
+    /// <summary>A trap spot (data/traps.json).</summary>
+    public const string TRAP = "trap";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
@@ -31,6 +37,8 @@ public static class EventHandlerTypes
         [SPRING_WATER] = static area => area.AddComponent<SpringWaterEventHandler>(),
         [WATERFALL_CAVE] = static area => area.AddComponent<WaterfallCaveEventHandler>(),
         [ENDING] = static area => area.AddComponent<EndingEventHandler>(),
+        [FISHING] = Island.FishingEventBuilder.attach,
+        [TRAP] = Island.TrapEventBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;
