@@ -35,7 +35,7 @@ public sealed class BedAndBoxTests : IDisposable
         var question = _game.Shown(EventUiBuilder.SELECT_MATERIAL_WINDOW_NAME)!;
         var wood = _game.TextOf(question, EventUiBuilder.MATERIAL_TEXT_NAME + 0);
         Assert.Equal("・" + _game.NameOf("wood_branch") + "×4", wood.Value);
-        Assert.Equal(Castaway.Game.Scenes.WindowBuilder.TextColor, wood.Color);
+        Assert.Equal(WindowBuilder.TextColor, wood.Color);
         Assert.Equal("・" + _game.NameOf("palm_leaf") + "×3", _game.TextOf(question, EventUiBuilder.MATERIAL_TEXT_NAME + 1).Value);
         Assert.True(question.FindChild(EventUiBuilder.YES_BUTTON_NAME)!.GetComponent<Button>()!.Interactable);
 
@@ -77,7 +77,7 @@ public sealed class BedAndBoxTests : IDisposable
         var stone = _game.TextOf(question, EventUiBuilder.MATERIAL_TEXT_NAME + 2);
         Assert.Equal("・" + _game.NameOf("stone") + "×3", stone.Value);
         Assert.Equal(EventUiBuilder.NotEnoughColor, stone.Color);
-        Assert.Equal(Castaway.Game.Scenes.WindowBuilder.TextColor, _game.TextOf(question, EventUiBuilder.MATERIAL_TEXT_NAME + 0).Color);
+        Assert.Equal(WindowBuilder.TextColor, _game.TextOf(question, EventUiBuilder.MATERIAL_TEXT_NAME + 0).Color);
         Assert.False(question.FindChild(EventUiBuilder.YES_BUTTON_NAME)!.GetComponent<Button>()!.Interactable);
 
         // No still answers: the dialogue closes and nothing was taken.

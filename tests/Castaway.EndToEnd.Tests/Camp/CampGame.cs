@@ -7,6 +7,7 @@ using Castaway.Game;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
 using Castaway.Game.Items;
+using Castaway.Game.Scenes;
 
 namespace Castaway.EndToEnd.Tests.Camp;
 
@@ -61,7 +62,7 @@ public sealed class CampGame : IDisposable
     public static int Index(string id) => Catalogue.searchItemIndexById(id);
 
     /// <summary>The name the game shows for the item (from the item texts).</summary>
-    public string NameOf(string id) => Host.Single<Castaway.Game.Scenes.AllDataAccessor>()!.getAllItemList()!.searchItem(Index(id))!.MaterialItemInfo.Name;
+    public string NameOf(string id) => Host.Single<AllDataAccessor>()!.getAllItemList()!.searchItem(Index(id))!.MaterialItemInfo.Name;
 
     /// <summary>A stored item list, e.g. Items(("wood_branch", 2)) → [[0,1],[0,1]].</summary>
     public static string Items(params (string Id, int Count)[] items) =>
@@ -93,9 +94,9 @@ public sealed class CampGame : IDisposable
 
     public Text TextOf(GameObject window, string name) => window.FindChild(name)!.GetComponent<Text>()!;
 
-    public int InBag(string id) => Host.Single<Castaway.Game.Scenes.AllDataAccessor>()!.getBagHandler()!.getItemNumInBag(Index(id));
+    public int InBag(string id) => Host.Single<AllDataAccessor>()!.getBagHandler()!.getItemNumInBag(Index(id));
 
-    public int BagCount => Host.Single<Castaway.Game.Scenes.AllDataAccessor>()!.getBagHandler()!.getBagCount();
+    public int BagCount => Host.Single<AllDataAccessor>()!.getBagHandler()!.getBagCount();
 
     public ItemBoxDataHandler Box => Host.FindObject(BoxWindowBoxLink.BOX_OBJECT)!.GetComponent<ItemBoxDataHandler>()!;
 

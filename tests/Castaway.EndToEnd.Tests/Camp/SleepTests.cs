@@ -1,3 +1,5 @@
+using Castaway.Game.Events;
+
 namespace Castaway.EndToEnd.Tests.Camp;
 
 /// <summary>Sleeping in the shipped bed: the next morning comes at the bed's hour, and the day on the island lasts until 19:00.</summary>
@@ -45,9 +47,9 @@ public sealed class SleepTests : IDisposable
             expect-save {CampGame.SurvivalGame}?tag=spendDay 0
 
             """);
-        Assert.Null(_game.Shown(Castaway.Game.Events.SleepWindowBuilder.WINDOW_NAME));
+        Assert.Null(_game.Shown(SleepWindowBuilder.WINDOW_NAME));
         Assert.Null(_game.Keeper.NowEvent);
-        Assert.NotNull(_game.Shown(Castaway.Game.Events.EventUiBuilder.EVENT_BUTTON_NAME));
+        Assert.NotNull(_game.Shown(EventUiBuilder.EVENT_BUTTON_NAME));
     }
 
     public void Dispose() => _game.Dispose();
