@@ -20,6 +20,9 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
+    /// <summary>Scenes whose name holds this show the ending.</summary>
+    public const string EndingSceneName = "Ending";
+
     public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
@@ -59,6 +62,10 @@ public static class MapSceneBuilder
             {
                 GallerySceneBuilder.Build(scene, camera, parts);
             }
+            else if (scene.Name.Contains(EndingSceneName, StringComparison.Ordinal))
+            {
+                EndingSceneBuilder.Build(scene, map, parts, prepared.ExitTargets);
+            }
 
             return;
         }
@@ -69,7 +76,7 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        EventObjectsBuilder.Build(scene, map, parts, player);
+        EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
     }
