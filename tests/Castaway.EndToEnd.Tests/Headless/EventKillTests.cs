@@ -67,7 +67,10 @@ public sealed class EventKillTests(ITestOutputHelper output)
         Assert.Equal(CampGame.Items(("screw", 1)), sweep.After[Items + "itemBagIndex"]);
     }
 
-    /// <summary>A catch waits in the jungle spot (drawn on an earlier visit): the meat goes into the bag as the spot is cleared.</summary>
+    /// <summary>
+    /// A catch waits in the jungle spot (drawn on an earlier visit). From the "something is in the
+    /// trap" line on, the spot is cleared and the meat goes into the bag.
+    /// </summary>
     [Fact]
     public void ATrapHandOverIsWholeOrUndoneAtEveryKill()
     {
@@ -83,9 +86,9 @@ public sealed class EventKillTests(ITestOutputHelper output)
             advance 0.5
             place-player -7.5 -6.6
             advance 0.5
-            {KillSweep.Arm}
             tap-ui EventButton
             advance 0.3
+            {KillSweep.Arm}
             tap-ui MessageTouchArea
             advance 0.3
             tap-ui TrapGetCloseButton

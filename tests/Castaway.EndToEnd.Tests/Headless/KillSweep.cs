@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Globalization;
 
 namespace Castaway.EndToEnd.Tests.Headless;
 
@@ -13,7 +13,7 @@ internal static class KillSweep
     public const string Arm = "@ARM";
 
     private const int SigKillExit = 137;
-    private const int MaxWrites = 80;
+    private const int Seed = 5;
 
     /// <summary>
     /// Stored while play runs and whenever the clock stops, whatever the action: the time of day,
@@ -29,44 +29,48 @@ internal static class KillSweep
     /// </summary>
     public static Result Run(string script)
     {
-        Assert.Contains(Arm + "\n", script);
-        using var work = new TempDir();
-        var before = Task.Run(() => Play(work.Path, script.Replace(Arm, "kill"), expectKill: false));
-        var after = Task.Run(() => Play(work.Path, script.Replace(Arm + "\n", ""), expectKill: false));
-
-        var states = new ConcurrentDictionary<int, Dictionary<string, string>>();
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) };
-        var loop = Parallel.For(1, MaxWrites + 1, parallel, (write, state) =>
-        {
-            var left = Play(work.Path, script.Replace(Arm, $"fault-write {write} kill"), expectKill: true);
-            if (left == null)
-            {
-                state.Break();
-            }
-            else
-            {
-                states[write] = left;
-            }
-        });
-
-        Assert.True(loop.LowestBreakIteration.HasValue, $"the action made more than {MaxWrites} writes");
-        var writes = (int)loop.LowestBreakIteration!.Value - 1;
+        var parts = script.Split(Arm + "\n");
+        Assert.Equal(2, parts.Length);
+        var writes = WritesAfterTheArm(parts[0], parts[1]);
         Assert.True(writes > 0, "no write was made after the arm");
-        var (was, now) = (before.GetAwaiter().GetResult()!, after.GetAwaiter().GetResult()!);
-        Assert.NotEqual(Text(was), Text(now));
 
+        // One run more than the writes counted here: it must play to its end, or the count missed some.
+        using var work = new TempDir();
+        var runs = new[] { script.Replace(Arm, "kill"), script.Replace(Arm + "\n", "") }
+            .Concat(Enumerable.Range(1, writes + 1).Select(write => script.Replace(Arm, $"fault-write {write} kill"))).ToArray();
+        var states = new Dictionary<string, string>?[runs.Length];
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) };
+        Parallel.For(0, runs.Length, parallel, run => states[run] = Play(work.Path, runs[run], expectKill: run >= 2));
+
+        var (was, now) = (states[0]!, states[1]!);
+        Assert.NotEqual(Text(was), Text(now));
+        Assert.True(states[^1] == null, $"the run armed at write {writes + 1} was killed: the action made more writes than counted");
         var mixes = new List<string>();
         for (var write = 1; write <= writes; write++)
         {
-            Assert.True(states.TryGetValue(write, out var left), $"write {write} of {writes} was never reached");
-            if (Text(left!) != Text(was) && Text(left!) != Text(now))
+            var left = states[write + 1];
+            Assert.True(left != null, $"write {write} of {writes} was never reached");
+            if (Text(left) != Text(was) && Text(left) != Text(now))
             {
-                mixes.Add($"killed at write {write} of {writes}: neither before nor after\n{Diff(was, left!)}");
+                mixes.Add($"killed at write {write} of {writes}: neither before nor after\n{Diff(was, left)}");
             }
         }
 
         Assert.True(mixes.Count == 0, string.Join("\n", mixes));
         return new Result(was, now, writes);
+    }
+
+    /// <summary>The writes the action makes, counted in this process on the same game (seed, content, steps).</summary>
+    private static int WritesAfterTheArm(string upToTheArm, string action)
+    {
+        using var save = new TempDir();
+        using var game = HeadlessGame.Start(save.Path, Seed);
+        var run = game.Play(upToTheArm + "kill\n");
+        Assert.True(run.ExitCode == 0, run.Failure);
+        var start = game.Session.SaveFile.Writes.Count;
+        run = game.Play(action);
+        Assert.True(run.ExitCode == 0, run.Failure);
+        return game.Session.SaveFile.Writes.Count - start;
     }
 
     /// <summary>
@@ -79,7 +83,7 @@ internal static class KillSweep
         Directory.CreateDirectory(save);
         var scriptFile = Path.Combine(save, "script.txt");
         File.WriteAllText(scriptFile, script);
-        var (exit, played) = GameExecutable.Run(new[] { "--headless", "--seed", "5", "--mute", "--save-dir", save, "--script", scriptFile });
+        var (exit, played) = GameExecutable.Run(new[] { "--headless", "--seed", Seed.ToString(CultureInfo.InvariantCulture), "--mute", "--save-dir", save, "--script", scriptFile });
         if (expectKill && exit == 0)
         {
             return null;
