@@ -17,8 +17,6 @@ namespace Castaway.ContentChecks;
 /// </summary>
 public sealed class LoadedContent
 {
-    public const string MAPS_FOLDER = "maps";
-
     private LoadedContent(ContentStore content)
     {
         Content = content;
@@ -56,10 +54,8 @@ public sealed class LoadedContent
     public static LoadedContent load(ContentStore content, List<ContentProblem> problems)
     {
         var loaded = new LoadedContent(content);
-        var folder = content.FullPath(MAPS_FOLDER);
-        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tmj").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        foreach (var scene in GameSceneSource.MapSceneNames(content))
         {
-            var scene = Path.GetFileNameWithoutExtension(path);
             var map = attempt(problems, MapFile(scene), () => TiledMap.Load(content, MapFile(scene)));
             if (map != null)
             {

@@ -50,7 +50,7 @@ public static class MapSceneBuilder
             AddLandmark(scene, map, o);
         }
 
-        if (!DayTimer.isGamePlayScene(scene.Name))
+        if (!PlayScenes.isGamePlayScene(scene.Name))
         {
             // The ending and the gallery are shown, not walked: the whole picture, no player.
             camera.OrthographicSize = map.WorldSize.Y / 2f;

@@ -122,7 +122,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     public string createHungryString()
     {
         var t = clockTime();
-        if (!Host.Scenes.ActiveScene.Name.Contains("BaseCamp", StringComparison.Ordinal)
+        if (!PlayScenes.isBaseCamp(Host.Scenes.ActiveScene.Name)
             && t - _oldHungryTime + _accumulateTime >= ConstData.TIME_HUNGRY_SPEED)
         {
             _oldHungryTime = t;
@@ -158,7 +158,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     {
         Host.Log.Info("[Current Scene]:" + scene.Name);
         _playerInfo = PlayerInfoKey.current(Host);
-        if (scene.Name.Contains("Title", StringComparison.Ordinal) || scene.Name.Contains("Gallery", StringComparison.Ordinal))
+        if (PlayScenes.isOutsideGame(scene.Name))
         {
             _onceSave = false;
             _onceLoad = false;
