@@ -123,11 +123,7 @@ public sealed class MenuWorld : IDisposable
 
     private void Build(Scene scene)
     {
-        var parts = PersistentObjectsBuilder.Build(scene);
-        if (Menu == null)
-        {
-            Menu = MenuBuilder.Build(parts);
-        }
+        Menu = PersistentObjectsBuilder.Build(scene).Accessor._menu!;
 
         if (scene.Name == CAMP)
         {
