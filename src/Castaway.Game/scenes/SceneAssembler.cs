@@ -22,6 +22,12 @@ public static class SceneAssembler
             init.GameObject.SetAsFirstSibling();
         }
 
+        BuildContent(scene, prepared, parts);
+    }
+
+    /// <summary>The scene's own objects: its camera, then the title or everything its map lays out.</summary>
+    public static void BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts)
+    {
         if (prepared.Map == null)
         {
             var camera = MainCameraBuilder.Build(scene, TitleBackground, roundedLetterbox: true);

@@ -5,8 +5,8 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
 using Castaway.Game.Timing;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Events;

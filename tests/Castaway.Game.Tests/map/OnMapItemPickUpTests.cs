@@ -86,8 +86,11 @@ public sealed class OnMapItemPickUpTests : IDisposable
         _world.Load(Scene);
         var item = _world.ItemAtSpot(1);
         var camera = _world.Host.FindObject("Main Camera")!;
-        camera.LocalPosition = new Vector3(1.5f, 0.5f, -10f);
+        var before = camera.Position;
+        // The camera follows the player after the frame's updates; the label, placed during them, follows a frame later.
+        _world.WalkPlayerTo(new Vector3(1.5f, 0.5f, 0f));
         _world.Step();
+        Assert.NotEqual(before, camera.Position);
 
         var canvas = item._itemNameLabel!.Parent!.GetComponent<Canvas>()!;
         var expected = canvas.ScreenToDesign(ScreenOf(camera, item.GameObject.Position + new Vector3(0f, 0.35f, 0f)));

@@ -3,7 +3,7 @@ using Castaway.Engine.Rendering;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Player;

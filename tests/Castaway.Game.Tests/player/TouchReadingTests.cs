@@ -1,6 +1,6 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Player;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Player;

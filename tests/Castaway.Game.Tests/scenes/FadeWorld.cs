@@ -1,7 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Scenes;
 

@@ -1,7 +1,7 @@
 using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Game.Sound;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Sound;
 

@@ -5,8 +5,8 @@ using Castaway.Game.Data;
 using Castaway.Game.Hud;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
 using Castaway.Game.Timing;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Timing;
 

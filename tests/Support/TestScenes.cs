@@ -1,0 +1,32 @@
+using Castaway.Engine.Content;
+using Castaway.Engine.Core;
+using Castaway.Game.Scenes;
+
+namespace Castaway.Tests.Support;
+
+/// <summary>
+/// The game's own scenes over a test's content folder: each map is read and checked as the game
+/// reads it, and built by the game's builders (persistent objects, camera, the map's content and
+/// the player), leaving out only the sound objects and the store's version steps, which a test
+/// sets up itself.
+/// </summary>
+public sealed class TestScenes : ISceneSource
+{
+    private readonly GameSceneSource _game;
+
+    public TestScenes(ContentStore content) => _game = new GameSceneSource(content);
+
+    /// <summary>Runs after each scene is built (a test hands its own handler to an area, say).</summary>
+    public event Action<Scene, PersistentParts>? Built;
+
+    public bool HasScene(string name) => _game.HasScene(name);
+
+    public object Prepare(string name) => _game.Prepare(name);
+
+    public void Build(Scene scene, object prepared)
+    {
+        var parts = PersistentObjectsBuilder.Build(scene);
+        SceneAssembler.BuildContent(scene, (PreparedScene)prepared, parts);
+        Built?.Invoke(scene, parts);
+    }
+}
