@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Player;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Tests.Support;
@@ -82,6 +83,20 @@ public static class HostSteps
 
     /// <summary>Taps the centre of a UI object through the UI's own hit test, so a covered or misplaced one fails as it would for a player.</summary>
     public static void TapUi(this EngineHost host, GameObject ui, int framesAfter = 1) => host.TapScreen(ScreenOfUi(ui), framesAfter);
+
+    /// <summary>
+    /// Lifts the castaway onto a point (the feet, as a map's start gives them) and leaves it
+    /// standing there: its walk target goes with it, so it does not walk back. Runs
+    /// <paramref name="frames"/> frames so the physics notices where it now stands.
+    /// </summary>
+    public static void PlacePlayer(this EngineHost host, Vector3 feet, int frames = 2)
+    {
+        var player = host.FindObject("Player") ?? throw new InvalidOperationException("no player in the scene");
+        player.Position = feet;
+        var center = player.FindChild("PlayerCenter")?.LocalPosition ?? Vector3.Zero;
+        player.GetComponent<PlayerTouch>()?.setTargetPosition(feet + center);
+        host.StepFrames(frames);
+    }
 
     /// <summary>An object on show (active), by name.</summary>
     public static GameObject Shown(this EngineHost host, string name) =>

@@ -37,11 +37,15 @@ public sealed class TestMap
     }
 
     /// <summary>A rectangle given by its top-left corner and size in world units.</summary>
-    public TestMap Rect(string type, Vector2 topLeftWorld, Vector2 sizeWorld, string name = "", params (string Name, string Value)[] properties)
+    public TestMap Rect(string type, Vector2 topLeftWorld, Vector2 sizeWorld, string name = "", params (string Name, string Value)[] properties) =>
+        Object(RectJson(type, topLeftWorld, sizeWorld, name, properties));
+
+    /// <summary>The object text of <see cref="Rect"/>, for a test that lists its objects first.</summary>
+    public string RectJson(string type, Vector2 topLeftWorld, Vector2 sizeWorld, string name = "", params (string Name, string Value)[] properties)
     {
         var px = ToPixels(topLeftWorld);
-        return Object($"\"name\": \"{name}\", \"type\": \"{type}\", \"x\": {Number(px.X)}, \"y\": {Number(px.Y)}, " +
-                      $"\"width\": {Number(sizeWorld.X * TiledMap.PixelsPerUnit)}, \"height\": {Number(sizeWorld.Y * TiledMap.PixelsPerUnit)}, \"properties\": {Properties(properties)}");
+        return $"\"name\": \"{name}\", \"type\": \"{type}\", \"x\": {Number(px.X)}, \"y\": {Number(px.Y)}, " +
+               $"\"width\": {Number(sizeWorld.X * TiledMap.PixelsPerUnit)}, \"height\": {Number(sizeWorld.Y * TiledMap.PixelsPerUnit)}, \"properties\": {Properties(properties)}";
     }
 
     /// <summary>An object as Tiled writes it, without its id (objects are numbered from 1 in the order given).</summary>

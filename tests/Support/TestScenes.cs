@@ -1,5 +1,6 @@
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
+using Castaway.Game.Events;
 using Castaway.Game.Scenes;
 
 namespace Castaway.Tests.Support;
@@ -8,7 +9,7 @@ namespace Castaway.Tests.Support;
 /// The game's own scenes over a test's content folder: each map is read and checked as the game
 /// reads it, and built by the game's builders (persistent objects, camera, the map's content and
 /// the player), leaving out only the sound objects and the store's version steps, which a test
-/// sets up itself.
+/// sets up itself (<see cref="GameTestHost.StartFresh"/>).
 /// </summary>
 public sealed class TestScenes : ISceneSource
 {
@@ -16,8 +17,11 @@ public sealed class TestScenes : ISceneSource
 
     public TestScenes(ContentStore content) => _game = new GameSceneSource(content);
 
-    /// <summary>Runs after each scene is built (a test hands its own handler to an area, say).</summary>
-    public event Action<Scene, PersistentParts>? Built;
+    /// <summary>Runs after each scene is built, with what its event set-up made (a test hands its own handler to an area, say).</summary>
+    public event Action<Scene, EventSceneParts?>? Built;
+
+    /// <summary>The event set-up of the scene built last; none for the title and the scenes that are not played.</summary>
+    public EventSceneParts? Events { get; private set; }
 
     public bool HasScene(string name) => _game.HasScene(name);
 
@@ -26,7 +30,7 @@ public sealed class TestScenes : ISceneSource
     public void Build(Scene scene, object prepared)
     {
         var parts = PersistentObjectsBuilder.Build(scene);
-        SceneAssembler.BuildContent(scene, (PreparedScene)prepared, parts);
-        Built?.Invoke(scene, parts);
+        Events = SceneAssembler.BuildContent(scene, (PreparedScene)prepared, parts);
+        Built?.Invoke(scene, Events);
     }
 }

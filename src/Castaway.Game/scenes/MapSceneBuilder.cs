@@ -19,7 +19,8 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
-    public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
+    /// <summary>Returns what the event set-up made; a scene that is not played has none.</summary>
+    public static EventSceneParts? Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
         var content = scene.Host.Content;
@@ -54,7 +55,7 @@ public static class MapSceneBuilder
         {
             // The ending and the gallery are shown, not walked: the whole picture, no player.
             camera.OrthographicSize = map.WorldSize.Y / 2f;
-            return;
+            return null;
         }
 
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
@@ -63,9 +64,10 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        EventObjectsBuilder.Build(scene, map, parts, player);
+        var events = EventObjectsBuilder.Build(scene, map, parts, player);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
+        return events;
     }
 
     public static Vector2 StartPoint(TiledMap map)

@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Events;
 using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
@@ -25,18 +26,16 @@ public static class SceneAssembler
         BuildContent(scene, prepared, parts);
     }
 
-    /// <summary>The scene's own objects: its camera, then the title or everything its map lays out.</summary>
-    public static void BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts)
+    /// <summary>The scene's own objects: its camera, then the title or everything its map lays out (returning its event set-up).</summary>
+    public static EventSceneParts? BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts)
     {
         if (prepared.Map == null)
         {
             var camera = MainCameraBuilder.Build(scene, TitleBackground, roundedLetterbox: true);
             TitleSceneBuilder.Build(scene, camera);
+            return null;
         }
-        else
-        {
-            var camera = MainCameraBuilder.Build(scene, SeaBackground, roundedLetterbox: false);
-            MapSceneBuilder.Build(scene, prepared, camera, parts);
-        }
+
+        return MapSceneBuilder.Build(scene, prepared, MainCameraBuilder.Build(scene, SeaBackground, roundedLetterbox: false), parts);
     }
 }

@@ -150,12 +150,8 @@ internal sealed class IslandTestWorld : IDisposable
         Host.StepUntil(() => mover.getMoveState() == PlayerMoveState.MoveState.Stop, maxFrames: 300, () => "the player is at " + Player.Position);
     }
 
-    /// <summary>Puts the player's feet on a point and lets the physics notice it.</summary>
-    public void MovePlayer(Vector3 world)
-    {
-        Player.Position = world;
-        Step(2);
-    }
+    /// <summary>Puts the player's feet on a point, standing, and lets the physics notice it.</summary>
+    public void MovePlayer(Vector3 world) => Host.PlacePlayer(world);
 
     public void FillBag(int count)
     {
