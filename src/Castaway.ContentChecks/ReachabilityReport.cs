@@ -36,8 +36,8 @@ public static class ReachabilityReport
     {
         foreach (var (scene, map) in content.Maps)
         {
-            // The gallery opens from the title screen, not from the island.
-            if (scene.Contains("Gallery", StringComparison.Ordinal))
+            // The gallery is opened from the title and the menu, never walked into.
+            if (PlayScenes.isOutsideGame(scene))
             {
                 continue;
             }

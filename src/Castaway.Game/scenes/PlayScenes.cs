@@ -18,8 +18,9 @@ public static class PlayScenes
     public static bool isGamePlayScene(string sceneName) => !isOutsideGame(sceneName) && !sceneName.Contains(ENDING, StringComparison.Ordinal);
 
     /// <summary>The title and the gallery stand outside any game; the ending still belongs to the game that reached it.</summary>
-    public static bool isOutsideGame(string sceneName) =>
-        sceneName.Contains(TITLE, StringComparison.Ordinal) || sceneName.Contains(GALLERY, StringComparison.Ordinal);
+    public static bool isOutsideGame(string sceneName) => isTitle(sceneName) || sceneName.Contains(GALLERY, StringComparison.Ordinal);
+
+    public static bool isTitle(string sceneName) => sceneName.Contains(TITLE, StringComparison.Ordinal);
 
     /// <summary>The camp, where the clock and the hunger stand still.</summary>
     public static bool isBaseCamp(string sceneName) => sceneName.Contains(BASE_CAMP, StringComparison.Ordinal);

@@ -3,7 +3,6 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
 using Castaway.Game.Items;
-using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
