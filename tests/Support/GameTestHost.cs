@@ -111,16 +111,14 @@ public sealed class GameTestHost : IDisposable
     }
 
     /// <summary>
-    /// The game as a first start leaves it: the persistent objects built and the store holding
-    /// every initial value (the start-up's own version steps, run once in the active scene).
+    /// The game as a first start leaves it: on the title, with the persistent objects built and
+    /// the store holding every initial value. The scene source must build the game's title (<see cref="TestScenes"/>).
     /// </summary>
     public PersistentParts StartFresh()
     {
-        var scene = Host.Scenes.ActiveScene;
-        var parts = PersistentObjectsBuilder.Build(scene);
-        PersistentObjectsBuilder.BuildInitData(scene, parts);
+        Host.Scenes.LoadScene(GameSceneSource.TitleScene);
         Step();
-        return parts;
+        return PersistentObjectsBuilder.Build(Host.Scenes.ActiveScene);
     }
 
     /// <summary>

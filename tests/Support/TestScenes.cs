@@ -7,9 +7,8 @@ namespace Castaway.Tests.Support;
 
 /// <summary>
 /// The game's own scenes over a test's content folder: each map is read and checked as the game
-/// reads it, and built by the game's builders (persistent objects, camera, the map's content and
-/// the player), leaving out only the sound objects and the store's version steps, which a test
-/// sets up itself (<see cref="GameTestHost.StartFresh"/>).
+/// reads it and built as the game builds it (the store's version steps, persistent objects,
+/// camera, the map's content and the player), leaving out only the sound objects.
 /// </summary>
 public sealed class TestScenes : ISceneSource
 {
@@ -29,8 +28,7 @@ public sealed class TestScenes : ISceneSource
 
     public void Build(Scene scene, object prepared)
     {
-        var parts = PersistentObjectsBuilder.Build(scene);
-        Events = SceneAssembler.BuildContent(scene, (PreparedScene)prepared, parts);
+        Events = SceneAssembler.Build(scene, (PreparedScene)prepared, withSound: false);
         Built?.Invoke(scene, Events);
     }
 }

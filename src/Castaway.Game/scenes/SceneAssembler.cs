@@ -11,11 +11,19 @@ public static class SceneAssembler
     private static readonly Color TitleBackground = new(18, 28, 40);
     private static readonly Color SeaBackground = new(40, 110, 140);
 
-    public static void Build(Scene scene, PreparedScene prepared)
+    /// <summary>
+    /// Builds the scene; returns what its event set-up made (none for the title and the scenes
+    /// that are not played). Scene tests leave out the sound objects, whose music is tested on its own.
+    /// </summary>
+    public static EventSceneParts? Build(Scene scene, PreparedScene prepared, bool withSound = true)
     {
         var persistentAlready = scene.Host.Scenes.Persistent.RootObjects.Count > 0;
         var parts = PersistentObjectsBuilder.Build(scene);
-        SoundObjects.Create(scene);
+        if (withSound)
+        {
+            SoundObjects.Create(scene);
+        }
+
         var init = PersistentObjectsBuilder.BuildInitData(scene, parts);
         if (!persistentAlready)
         {
@@ -23,11 +31,11 @@ public static class SceneAssembler
             init.GameObject.SetAsFirstSibling();
         }
 
-        BuildContent(scene, prepared, parts);
+        return BuildContent(scene, prepared, parts);
     }
 
-    /// <summary>The scene's own objects: its camera, then the title or everything its map lays out (returning its event set-up).</summary>
-    public static EventSceneParts? BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts)
+    /// <summary>The scene's own objects: its camera, then the title or everything its map lays out.</summary>
+    private static EventSceneParts? BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts)
     {
         if (prepared.Map == null)
         {

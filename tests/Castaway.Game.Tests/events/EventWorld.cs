@@ -30,7 +30,7 @@ internal sealed class EventWorld : IDisposable
         _game.UseShipped(AllItemList.PATH, "art/items", ItemCSVLoader.CSV_FILE + ".csv");
         Host.Save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL, true);
         _scenes = new TestScenes(Host.Content);
-        _scenes.Built += (_, events) => handOver(events!);
+        _scenes.Built += (_, events) => handOver(events);
         Host.Scenes.SetSource(_scenes);
         Timer = _game.StartFresh().Accessor.getDayTimer()!;
     }
@@ -83,9 +83,9 @@ internal sealed class EventWorld : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private void handOver(EventSceneParts events)
+    private void handOver(EventSceneParts? events)
     {
-        foreach (var area in events.Areas)
+        foreach (var area in events?.Areas ?? Array.Empty<EventArea>())
         {
             if (_handlers.TryGetValue(area.EventName, out var handler))
             {
