@@ -22,11 +22,14 @@ public sealed class GameTestHost : IDisposable
 
     private readonly string _root;
     private readonly SaveStoreFile _saveFile;
+    private readonly bool _shipped;
 
-    public GameTestHost(int seed = 1)
+    /// <param name="shipped">Play the shipped content as it is (it is never written to); otherwise an empty content folder of its own.</param>
+    public GameTestHost(int seed = 1, bool shipped = false)
     {
         _root = Path.Combine(Path.GetTempPath(), "castaway-game-" + Guid.NewGuid().ToString("N"));
-        ContentRoot = Path.Combine(_root, "content");
+        _shipped = shipped;
+        ContentRoot = shipped ? ShippedContent : Path.Combine(_root, "content");
         Directory.CreateDirectory(ContentRoot);
         Log = new EngineLog { Echo = false };
         _saveFile = SaveStoreFile.Open(Path.Combine(_root, "save"), Log);
@@ -45,6 +48,11 @@ public sealed class GameTestHost : IDisposable
 
     public void WriteContent(string relative, string text)
     {
+        if (_shipped)
+        {
+            throw new InvalidOperationException("the shipped content is never written by a test");
+        }
+
         var path = Path.Combine(ContentRoot, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
@@ -57,6 +65,11 @@ public sealed class GameTestHost : IDisposable
     /// <summary>Shipped files or folders, linked into this content folder under the same paths.</summary>
     public void UseShipped(params string[] relatives)
     {
+        if (_shipped)
+        {
+            return;
+        }
+
         foreach (var relative in relatives)
         {
             var source = Path.Combine(ShippedContent, relative);
