@@ -46,6 +46,8 @@ public sealed class GameTestHost : IDisposable
 
     public ISaveStore Save => Host.Save;
 
+    public SaveStoreFile SaveFile => _saveFile;
+
     public void WriteContent(string relative, string text)
     {
         if (_shipped)

@@ -14,10 +14,18 @@ public static class EventHandlerTypes
     /// <summary>The base camp's opening message with its four tutorial pictures.</summary>
     public const string START_MESSAGE = "startMessage";
 
+    /// <summary>A fishing spot (data/fishing.json).</summary>
+    public const string FISHING = "fishing";
+
+    /// <summary>A trap spot (data/traps.json).</summary>
+    public const string TRAP = "trap";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
         [START_MESSAGE] = static area => area.AddComponent<StartMessageEventHandler>(),
+        [FISHING] = Island.FishingEventBuilder.attach,
+        [TRAP] = Island.TrapEventBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;

@@ -27,20 +27,22 @@ public static class SceneAssembler
         var init = PersistentObjectsBuilder.BuildInitData(scene, parts);
         if (!persistentAlready)
         {
-            // The version steps must run before any other reader of the store wakes.
+            // The version steps must run before any other reader of the store wakes, and the
+            // first scene of a run checks the whole save.
             init.GameObject.SetAsFirstSibling();
+            init._repairSave = true;
         }
 
-        return BuildContent(scene, prepared, parts);
+        return BuildContent(scene, prepared, parts, firstScene: !persistentAlready);
     }
 
     /// <summary>The scene's own objects: its camera, then the title or everything its map lays out.</summary>
-    private static EventSceneParts? BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts)
+    private static EventSceneParts? BuildContent(Scene scene, PreparedScene prepared, PersistentParts parts, bool firstScene)
     {
         if (prepared.Map == null)
         {
             var camera = MainCameraBuilder.Build(scene, TitleBackground, roundedLetterbox: true);
-            TitleSceneBuilder.Build(scene, camera);
+            TitleSceneBuilder.Build(scene, camera, firstScene);
             return null;
         }
 

@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Engine.Storage;
 using Castaway.Engine.UI;
 using Castaway.Game.Crafting;
 using Castaway.Game.Data;
@@ -37,6 +38,8 @@ public sealed class MenuWorld : IDisposable
     }
 
     public EngineHost Host => _game.Host;
+
+    public SaveStoreFile SaveFile => _game.SaveFile;
 
     public MenuParts Menu { get; }
 
