@@ -39,7 +39,7 @@ public sealed class ItemBoxPageManager : PageManager
 
     private int capacity()
     {
-        var key = ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true) + DataKey.TAG_ITEMBOX_NUM;
+        var key = ModeGetter.currentFile(Host, DataKey.DATAKEY_ITEM_INFO) + DataKey.TAG_ITEMBOX_NUM;
         return Host.Save.Exists(key) ? Host.Save.LoadInt(key) : ConstData.NUM_ITEMBOX;
     }
 }

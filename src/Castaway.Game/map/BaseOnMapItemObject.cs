@@ -95,7 +95,7 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
     /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (_itemInfo == null || bag == null || _circle is { Enabled: false })
         {
             return;

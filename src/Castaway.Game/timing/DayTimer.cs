@@ -281,7 +281,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         return 0;
     }
 
-    private bool currentMode() => Host.Single<ModeGetter>()?.getMode() ?? true;
+    private bool currentMode() => ModeGetter.current(Host);
 
     private string gameFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, currentMode());
 }

@@ -111,7 +111,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         var clock = clockTime();
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = Host.Single<FadeManager>();
         if ((timer != null && timer.Pause) || (fader != null && fader.isFading) || _hungryLimit)
         {
@@ -249,7 +249,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private IEnumerator<object?> hungryLimitCoroutine()
     {
         _hungryFallNow = true;
-        var nextDay = Host.Single<DayTimeNextHandler>();
+        var nextDay = Host.Single<AllDataAccessor>()?.getNextDay();
         if (nextDay != null)
         {
             // Stops the clock, shows the hunger window, writes the new day with a full meter, waits for the window to close.
@@ -304,7 +304,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private void applyPenalty()
     {
         _hungryFallNow = false;
-        Host.Single<ItemBagDataHandler>()?.removeAllBagItems();
+        Host.Single<AllDataAccessor>()?.getBagHandler()?.removeAllBagItems();
     }
 
     /// <summary>This mode's stored meter; a missing or out-of-range value (NaN included) becomes 100 and is written back.</summary>
@@ -324,7 +324,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     /// <summary>Callers save only once this mode's meter is loaded: before that (the title, a mode just switched) the value in hand is not this mode's.</summary>
     private void save(string playerInfo) => Host.Save.SaveFloat(HungryKeys.GetOrAdd(playerInfo, static info => info + DataKey.TAG_PLAYER_HUNGRY), _hungryPercent);
 
-    private float clockTime() => Host.Single<DayTimer>()?.getSpendTime() ?? 0f;
+    private float clockTime() => Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendTime() ?? 0f;
 
     private string percentString()
     {

@@ -82,7 +82,7 @@ public static class SunsetSchedule
     /// </summary>
     public static DayTimer? runningClock(EngineHost host)
     {
-        var timer = host.Single<DayTimer>();
+        var timer = host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = host.Single<FadeManager>();
         if (timer == null || timer.Pause || (fader != null && fader.isFading && !fader.isFadeMax))
         {

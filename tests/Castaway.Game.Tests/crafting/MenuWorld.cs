@@ -5,7 +5,6 @@ using Castaway.Game.Crafting;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
-using Castaway.Game.Timing;
 using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Crafting;

@@ -1,4 +1,3 @@
-using Castaway.Game.Data;
 using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 

@@ -1,7 +1,6 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Hud;
-using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
 using static Castaway.Game.Tests.Timing.NextDayWorld;
 
