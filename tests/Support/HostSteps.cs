@@ -23,6 +23,13 @@ public static class HostSteps
         }
     }
 
+    /// <summary>Loads the scene at once and runs its first frame.</summary>
+    public static void EnterScene(this EngineHost host, string scene, int frames = 1)
+    {
+        host.Scenes.LoadScene(scene);
+        host.StepFrames(frames);
+    }
+
     public static void RunSeconds(this EngineHost host, float seconds) => host.StepFrames((int)MathF.Round(seconds / FrameTime));
 
     /// <summary>Steps until the condition holds; returns the frames it took. <paramref name="state"/> says what was seen instead.</summary>

@@ -56,11 +56,7 @@ public sealed class MenuWorld : IDisposable
 
     public string NameOf(string id) => Items.searchItem(Item(id))!.MaterialItemInfo.Name;
 
-    public void Load(string scene)
-    {
-        Host.Scenes.LoadScene(scene);
-        Step(2);
-    }
+    public void Load(string scene) => Host.EnterScene(scene, frames: 2);
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 

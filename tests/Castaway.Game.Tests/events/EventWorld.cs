@@ -67,8 +67,7 @@ internal sealed class EventWorld : IDisposable
 
         map.WriteTo(_game, SceneName);
         _handlers = handlers ?? new Dictionary<string, BaseEventHandler>();
-        Host.Scenes.LoadScene(SceneName);
-        Step();
+        Host.EnterScene(SceneName);
     }
 
     /// <summary>Puts the player there, standing; trigger areas react at the next physics step.</summary>

@@ -111,11 +111,7 @@ internal sealed class IslandTestWorld : IDisposable
     }
 
     /// <summary>Loads the scene at once and runs its first frame.</summary>
-    public void Load(string name)
-    {
-        Host.Scenes.LoadScene(name);
-        Step();
-    }
+    public void Load(string name) => Host.EnterScene(name);
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 

@@ -61,8 +61,7 @@ internal sealed class PlayerWorld : IDisposable
     public void Load(string name, PlayerTestLayout layout)
     {
         AddScene(name, layout);
-        Host.Scenes.LoadScene(name);
-        Step();
+        Host.EnterScene(name);
     }
 
     public Vector2 ScreenOf(Vector3 world) => Host.ScreenOf(world);

@@ -77,11 +77,7 @@ internal sealed class NextDayWorld : IDisposable
     public int[] BagItems() => Enumerable.Range(0, Bag.getBagCount()).Select(i => Bag.searchBag(i)!.ItemIndex).ToArray();
 
     /// <summary>Loads a scene at once and runs its first frame.</summary>
-    public void Load(string name)
-    {
-        Host.Scenes.LoadScene(name);
-        Step();
-    }
+    public void Load(string name) => Host.EnterScene(name);
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
