@@ -57,6 +57,23 @@ public sealed class LoadedContent
 
     public static string MapFile(string scene) => GameArt.Map(scene);
 
+    /// <summary>The content folder, read as <see cref="load"/> reads it; null, with the problem, when there is no such folder.</summary>
+    public static LoadedContent? open(string contentRoot, List<ContentProblem> problems)
+    {
+        ContentStore store;
+        try
+        {
+            store = new ContentStore(contentRoot);
+        }
+        catch (ContentMissingException e)
+        {
+            problems.Add(new ContentProblem(contentRoot, "folder", e.Message));
+            return null;
+        }
+
+        return load(store, problems);
+    }
+
     public static LoadedContent load(ContentStore content, List<ContentProblem> problems)
     {
         var loaded = new LoadedContent(content);
