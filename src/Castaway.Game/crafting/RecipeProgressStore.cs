@@ -33,5 +33,5 @@ public static class RecipeProgressStore
     }
 
     private static string itemFile(EngineHost host) =>
-        ModeGetter.currentFile(host, DataKey.DATAKEY_ITEM_INFO);
+        ModeGetter.addCurrentModeInfo(host, DataKey.DATAKEY_ITEM_INFO);
 }

@@ -13,8 +13,8 @@ public sealed class ModeGetter : Component
     /// <summary>The mode of the moment, as <see cref="getMode"/> reads it, for code that has no mode getter at hand.</summary>
     public static bool current(EngineHost host) => host.Save.LoadBool(MODE_KEY);
 
-    /// <summary>A per-mode file name in the mode of the moment.</summary>
-    public static string currentFile(EngineHost host, string key) => addModeInfo(key, current(host));
-
     public static string addModeInfo(string key, bool mode) => key + (mode ? "Survival" : "Free");
+
+    /// <summary>The key with the mode word of the moment.</summary>
+    public static string addCurrentModeInfo(EngineHost host, string key) => addModeInfo(key, current(host));
 }

@@ -35,6 +35,6 @@ public sealed class OnMapEmptyBottleObject : BaseOnMapItemObject
     }
 
     private string bottleKey() =>
-        ModeGetter.currentFile(Host, DataKey.DATAKEY_ITEM_INFO)
+        ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO)
         + DataKey.TAG_EMPTY_BOTTLE + Host.Scenes.ActiveScene.Name;
 }

@@ -208,5 +208,5 @@ public sealed class OnMapItemCreator : Component
     private string takenKey() => onMapFile() + DataKey.TAG_GET + Host.Scenes.ActiveScene.Name;
 
     private string onMapFile() =>
-        ModeGetter.currentFile(Host, DataKey.DATAKEY_ONMAP_ITEM_INFO);
+        ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ONMAP_ITEM_INFO);
 }

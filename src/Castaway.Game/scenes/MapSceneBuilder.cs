@@ -60,6 +60,10 @@ public static class MapSceneBuilder
             {
                 GallerySceneBuilder.Build(scene, camera, parts);
             }
+            else if (PlayScenes.isEnding(scene.Name))
+            {
+                EndingSceneBuilder.Build(scene, map, parts, prepared.ExitTargets);
+            }
 
             return null;
         }
@@ -70,7 +74,7 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        var events = EventObjectsBuilder.Build(scene, map, parts, player);
+        var events = EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
         return events;

@@ -57,7 +57,9 @@ public sealed class CommandLineTests
     [InlineData("folder without its lock file", "is read-only for this user")]
     public void AReadOnlySaveStopsWithExit5AndIsLeftAsItIs(string readOnly, string message)
     {
-        Assert.True(GameExecutable.CanRunAsNobody, "these tests run as root with setpriv, to play an ordinary user");
+        // Root writes through any mode bits: as root the run plays an ordinary user through setpriv.
+        var asRoot = Environment.UserName == "root";
+        Assert.True(!asRoot || GameExecutable.CanRunAsNobody, "as root these tests need setpriv to play an ordinary user");
         using var root = new TempDir();
         var save = Path.Combine(root.Path, "save");
         Assert.Equal(0, GameExecutable.Run(new[] { "--headless", "--save-dir", save, "--script", "/dev/null" }).ExitCode);
@@ -68,7 +70,7 @@ public sealed class CommandLineTests
             File.Delete(Path.Combine(save, SaveStoreFile.LockFileName));
         }
 
-        foreach (var path in Directory.GetFileSystemEntries(save).Append(save).Append(root.Path))
+        foreach (var path in asRoot ? Directory.GetFileSystemEntries(save).Append(save).Append(root.Path) : Array.Empty<string>())
         {
             File.SetUnixFileMode(path, File.GetUnixFileMode(path) | UnixFileMode.OtherExecute);
             System.Diagnostics.Process.Start("chown", new[] { $"{GameExecutable.Nobody}:{GameExecutable.Nobody}", path })!.WaitForExit();
@@ -76,7 +78,7 @@ public sealed class CommandLineTests
 
         File.SetUnixFileMode(readOnly == "file" ? database : save, readOnly == "file" ? UnixFileMode.UserRead : UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
-        var (code, output) = GameExecutable.Run(new[] { "--headless", "--save-dir", save }, asNobody: true);
+        var (code, output) = GameExecutable.Run(new[] { "--headless", "--save-dir", save }, asNobody: asRoot);
         Assert.True(code == 5, output);
         Assert.Contains(message, output);
         Assert.Equal(before, File.ReadAllBytes(database));

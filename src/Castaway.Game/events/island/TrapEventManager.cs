@@ -32,7 +32,7 @@ public sealed class TrapEventManager : Component
 
     public override void Awake()
     {
-        var file = ModeGetter.currentFile(Host, DataKey.DATAKEY_GAME_INFO);
+        var file = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_GAME_INFO);
         var scene = GameObject.Scene.Name;
         _stateKey = file + DataKey.TAG_EVENT_TRAP + scene;
         _dayKey = file + DataKey.TAG_EVENT_TRAP_CREATE + scene;
