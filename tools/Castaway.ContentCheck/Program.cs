@@ -1,6 +1,6 @@
 using Castaway.Engine.Content;
 using Castaway.Game;
-using Castaway.Game.ContentChecks;
+using Castaway.ContentChecks;
 
 // Checks every map and table of the content folder; prints one line per problem
 // ("file: object: reason") and exits with 1 when there is any.

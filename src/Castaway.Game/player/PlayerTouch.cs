@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Scenes;
+using Castaway.Game.Utility;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Player;

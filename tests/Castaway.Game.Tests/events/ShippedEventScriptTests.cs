@@ -1,5 +1,5 @@
 using Castaway.Engine.Content;
-using Castaway.Game.ContentChecks;
+using Castaway.ContentChecks;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
 

@@ -1,5 +1,5 @@
 using Castaway.Engine.UI;
-using Castaway.Game.Player;
+using Castaway.Game.Hud;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Player;

@@ -1,6 +1,5 @@
 using Castaway.Game.Data;
 using Castaway.Game.Player;
-using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Player;

@@ -1,0 +1,34 @@
+using Castaway.Engine.Content;
+
+namespace Castaway.ContentChecks;
+
+/// <summary>
+/// The whole content check: loads every map and table of a content folder with the game's own
+/// loaders and returns every problem found, in the order the checks ran.
+/// </summary>
+public static class ContentCheck
+{
+    public static List<ContentProblem> run(string contentRoot)
+    {
+        var problems = new List<ContentProblem>();
+        ContentStore store;
+        try
+        {
+            store = new ContentStore(contentRoot);
+        }
+        catch (ContentMissingException e)
+        {
+            problems.Add(new ContentProblem(contentRoot, "folder", e.Message));
+            return problems;
+        }
+
+        var content = LoadedContent.load(store, problems);
+        MapChecks.run(content, problems);
+        EventScriptChecks.run(content, problems);
+        ItemNameChecks.run(content, problems);
+        SceneTableChecks.run(content, problems);
+        ProgressionChecks.run(content, problems);
+        ReachabilityReport.run(content, problems);
+        return problems;
+    }
+}
