@@ -17,6 +17,8 @@ public sealed class LaunchOptions
 
     public bool Mute { get; private set; }
 
+    public bool Offline { get; private set; }
+
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
@@ -37,6 +39,7 @@ public sealed class LaunchOptions
           --seed N           seed of the random draws (default: from the clock)
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
+          --offline          play without network: no advertisement is loaded or shown
           --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
@@ -80,6 +83,9 @@ public sealed class LaunchOptions
                     break;
                 case "--mute":
                     options.Mute = true;
+                    break;
+                case "--offline":
+                    options.Offline = true;
                     break;
                 case "--window":
                     var size = Value().Split('x', 'X');

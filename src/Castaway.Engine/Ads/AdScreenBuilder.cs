@@ -29,23 +29,26 @@ internal static class AdScreenBuilder
 
     public static AdScreens Build(GameObject canvas, AdTexts texts)
     {
-        var (card, picture, close) = buildCard(canvas, texts);
+        var (card, picture, caption, close) = buildCard(canvas, texts);
         var (video, player, countdown, skip) = buildVideo(canvas, texts);
         var (alert, title, message, ok) = buildAlert(canvas, texts);
-        return new AdScreens(card, picture, close, video, player, countdown, skip, alert, title, message, ok);
+        return new AdScreens(card, picture, caption, close, video, player, countdown, skip, alert, title, message, ok);
     }
 
-    private static (GameObject, Image, Button) buildCard(GameObject canvas, AdTexts texts)
+    private static (GameObject, Image, Text, Button) buildCard(GameObject canvas, AdTexts texts)
     {
         var root = screen(canvas, CardName, Backdrop);
         var picture = UiFactory.CreateImage(root, "InterstitialPicture", null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 585));
+        picture.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1040, 585));
+        var caption = UiFactory.CreateText(root, "InterstitialCaption", "", 34f, Color.White);
+        caption.Outline = true;
+        caption.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(1100, 70), new Vector2(0.5f, 0f));
         badge(root, texts);
         var close = control(root, CardCloseName, texts.Close, new Vector2(-40, -30), new Vector2(80, 80), 44f);
         root.SetActive(false);
-        return (root, picture, close);
+        return (root, picture, caption, close);
     }
 
     private static (GameObject, VideoPlayer, Text, Button) buildVideo(GameObject canvas, AdTexts texts)

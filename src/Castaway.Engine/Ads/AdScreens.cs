@@ -8,6 +8,7 @@ namespace Castaway.Engine.Ads;
 internal sealed record AdScreens(
     GameObject Card,
     Image CardPicture,
+    Text CardCaption,
     Button CardClose,
     GameObject Video,
     VideoPlayer VideoPlayer,

@@ -91,7 +91,9 @@ public sealed class AdService : Component, IUpdatable
 
         _interstitial.Consume();
         _cardClosed = onClosed;
-        _screens.CardPicture.Sprite = Creatives.Cards[_nextCard++ % Creatives.Cards.Count];
+        var card = Creatives.Cards[_nextCard++ % Creatives.Cards.Count];
+        _screens.CardPicture.Sprite = card.Picture;
+        _screens.CardCaption.Value = card.Caption;
         _screens.Card.SetActive(true);
         tick();
     }

@@ -2,7 +2,9 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Ads;
 using Castaway.Game.Events;
+using Castaway.Game.Events.Island;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Player;
@@ -63,7 +65,9 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        EventObjectsBuilder.Build(scene, map, parts, player);
+        var events = EventObjectsBuilder.Build(scene, map, parts, player);
+        WarpGateBuilder.Build(scene, parts, events);
+        InterstitialAreaBuilder.Build(scene, map);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
     }

@@ -1,6 +1,7 @@
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
 using Castaway.Engine.Storage;
+using Castaway.Game;
 using Castaway.Game.Items;
 
 namespace Castaway.Game.Tests.Data;
@@ -37,6 +38,23 @@ public sealed class GameTestHost : IDisposable
         var path = Path.Combine(ContentRoot, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
+    }
+
+    /// <summary>Copies files or whole folders of the shipped content into this content folder, at the same paths.</summary>
+    public void CopyShipped(params string[] relatives)
+    {
+        var shipped = ContentLocator.Find();
+        foreach (var relative in relatives)
+        {
+            var from = Path.Combine(shipped, relative);
+            var files = Directory.Exists(from) ? Directory.GetFiles(from, "*", SearchOption.AllDirectories) : new[] { from };
+            foreach (var file in files)
+            {
+                var to = Path.Combine(ContentRoot, Path.GetRelativePath(shipped, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to, overwrite: true);
+            }
+        }
     }
 
     /// <summary>

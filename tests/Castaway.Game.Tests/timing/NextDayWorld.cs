@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Hud;
 using Castaway.Game.Items;
@@ -43,6 +44,8 @@ internal sealed class NextDayWorld : IDisposable
         // The menu is part of the persistent objects; this world has no recipes.
         _game.WriteContent("data/recipes.json", "{\"recipes\": []}");
         _game.WriteContent(StaticTextFile.PATH, File.ReadAllText(Path.Combine(ContentLocator.Find(), StaticTextFile.PATH)));
+        // The local advertising service with its shipped cards and video.
+        _game.CopyShipped(AdCatalog.PATH, "art/ads", "films", AdOfferWindowBuilder.ICON);
         foreach (var picture in Pictures)
         {
             _game.WriteContent(picture, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\"/>");
