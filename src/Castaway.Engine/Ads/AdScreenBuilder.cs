@@ -58,10 +58,12 @@ internal static class AdScreenBuilder
         surface.Stretch();
         var player = root.AddComponent(new VideoPlayer { Surface = surface.GameObject });
         badge(root, texts);
-        var countdown = UiFactory.CreateText(root, "VideoCountdown", "", 30f, Color.White, TextAlignment.MiddleCenter);
-        countdown.Outline = true;
+        var pill = UiFactory.CreateImage(root, "VideoCountdownBack", null, ControlColor);
+        pill.RaycastTarget = false;
+        pill.Rect.Place(new Vector2(1f, 1f), new Vector2(-236, -30), new Vector2(200, 64));
+        var countdown = UiFactory.CreateText(pill.GameObject, "VideoCountdown", "", 28f, Color.White);
         countdown.Wrap = false;
-        countdown.Rect.Place(new Vector2(1f, 1f), new Vector2(-240, -30), new Vector2(300, 64));
+        countdown.Rect.Stretch();
         var skip = control(root, SkipName, texts.Skip, new Vector2(-40, -30), new Vector2(180, 64), 28f);
         root.SetActive(false);
         return (root, player, countdown, skip);

@@ -3,6 +3,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
@@ -11,6 +12,8 @@ namespace Castaway.Game.Scenes;
 /// <summary>The title screen: picture, game title, the Survival / Free / gallery buttons and the opening film.</summary>
 public static class TitleSceneBuilder
 {
+    public const string OFFLINE_BUTTON = "OfflineButton";
+
     private static readonly Color LabelColor = new(74, 44, 20);
 
     public static void Build(Scene scene, Camera camera)
@@ -53,6 +56,7 @@ public static class TitleSceneBuilder
         freeButton._freeTextImage = free.GameObject.FindChild("Label")?.GetComponent<Text>();
 
         BuildSoundSwitch(root);
+        BuildOfflineSwitch(root);
 
         // The gallery's pages of pictures come with the gallery itself; until then its button stays greyed.
         MenuButton(root, "GalleryButton", "ギャラリー", 330).Interactable = false;
@@ -81,6 +85,23 @@ public static class TitleSceneBuilder
         toggle.TargetGraphic = background;
         var handler = background.GameObject.AddComponent<SoundButtonHandler>();
         handler._offImage = off;
+    }
+
+    /// <summary>The network switch left of the sound switch: on plays online, off offline (no advertisements).</summary>
+    private static void BuildOfflineSwitch(GameObject root)
+    {
+        var content = root.Host.Content;
+        var background = UiFactory.CreateImage(root, OFFLINE_BUTTON, content.LoadSprite(GameArt.ButtonSmall));
+        background.Rect.Place(new Vector2(1f, 1f), new Vector2(-140, -30), new Vector2(96, 96));
+        var on = UiFactory.CreateImage(background.GameObject, "OnlineImage", content.LoadSprite(GameArt.Online));
+        on.RaycastTarget = false;
+        on.Rect.Stretch(16, 16, 16, 16);
+        var off = UiFactory.CreateImage(background.GameObject, "OfflineImage", content.LoadSprite(GameArt.Offline));
+        off.RaycastTarget = false;
+        off.Rect.Stretch(16, 16, 16, 16);
+        var toggle = background.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = background;
+        background.GameObject.AddComponent(new OfflineButtonHandler { _toggle = toggle, _onImage = on, _offImage = off });
     }
 
     private static MovieHandler BuildMovie(Scene scene, Camera camera)

@@ -24,9 +24,11 @@ public sealed class WarpButtonEnableDetector : Component
     /// <summary>The gate whose window this is.</summary>
     public WarpEventHandler? _warpEvent;
 
+    private readonly List<RectTransform> _shown = new();
+
     public override void OnEnable()
     {
-        var shown = 0;
+        _shown.Clear();
         foreach (var label in _placeList)
         {
             var button = label.GameObject.Parent;
@@ -39,9 +41,16 @@ public sealed class WarpButtonEnableDetector : Component
             button.SetActive(usable);
             if (usable && button.GetComponent<RectTransform>() is { } rect)
             {
-                rect.AnchoredPosition = FirstCentre + new Vector2(Spacing.X * (shown % 2), -Spacing.Y * (shown / 2));
-                shown++;
+                _shown.Add(rect);
             }
+        }
+
+        // Two columns; a last button alone in its row sits in the middle.
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            var alone = i == _shown.Count - 1 && i % 2 == 0;
+            var x = alone ? 0f : FirstCentre.X + Spacing.X * (i % 2);
+            _shown[i].AnchoredPosition = new Vector2(x, FirstCentre.Y - Spacing.Y * (i / 2));
         }
     }
 

@@ -35,7 +35,7 @@ public static class WarpWindowBuilder
             var button = WindowBuilder.AddButton(window, DESTINATION_PREFIX + place.Place, "", Vector2.Zero, new Vector2(300, 84));
             var label = UiFactory.CreateText(button.GameObject, "Label", "", 30f, WindowBuilder.LabelColor);
             label.Rect.Stretch(12, 6, 12, 6);
-            detector._placeList.Add(button.GameObject.AddComponent(new PlaceText { _key = place.Place, _text = label }));
+            detector._placeList.Add(label.GameObject.AddComponent(new PlaceText { _key = place.Place, _text = label }));
             var fader = button.GameObject.AddComponent(new SceneFader { _sceneName = place.Scene });
             var travel = button.GameObject.AddComponent(new WarpDestinationButton
             {
