@@ -19,6 +19,9 @@ public sealed class LaunchOptions
 
     public bool Offline { get; private set; }
 
+    /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
+    public bool Uncapped { get; private set; }
+
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
@@ -40,6 +43,7 @@ public sealed class LaunchOptions
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
           --offline          play without network: no advertisement is loaded or shown
+          --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
@@ -86,6 +90,9 @@ public sealed class LaunchOptions
                     break;
                 case "--offline":
                     options.Offline = true;
+                    break;
+                case "--uncapped":
+                    options.Uncapped = true;
                     break;
                 case "--window":
                     var size = Value().Split('x', 'X');

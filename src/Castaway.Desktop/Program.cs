@@ -111,6 +111,7 @@ try
         Height = options.WindowHeight,
         Fps = fps,
         Mute = options.Mute,
+        Uncapped = options.Uncapped,
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,
     });

@@ -14,7 +14,8 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
     /// <summary>In-game minutes per second of running clock.</summary>
     private const float MINUTES_PER_SECOND = 60f / ConstData.TIME_HOUR;
 
-    private static readonly string?[] TimeStrings = new string?[24 * 60];
+    /// <summary>Every "HH:MM" of a day, made before the first is shown.</summary>
+    private static readonly string?[] TimeStrings = Enumerable.Range(0, 24 * 60).Select(m => (string?)formatTime(m / 60, m % 60)).ToArray();
 
     public Text? _timeText;
 
@@ -61,8 +62,7 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
         }
     }
 
-    /// <summary>Two digits each: 06:00, 09:05, 18:59.</summary>
-    /// <summary>"HH:MM", each text made once: the clock shows a new one every third of a second.</summary>
+    /// <summary>"HH:MM", two digits each (06:00, 09:05, 18:59), each text made once: the clock shows a new one every third of a second.</summary>
     public static string createTimeString(int hour, int minute)
     {
         var text = (string?)null;
@@ -74,7 +74,7 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
 
         if (text == null)
         {
-            text = (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
+            text = formatTime(hour, minute);
             if (cached)
             {
                 TimeStrings[hour * 60 + minute] = text;
@@ -83,4 +83,6 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
 
         return text;
     }
+
+    private static string formatTime(int hour, int minute) => (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
 }

@@ -97,7 +97,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     /// </summary>
     public static int loadMorning(EngineHost host)
     {
-        var key = PlayerInfoKey.current(host) + DataKey.TAG_PLAYER_MORNING;
+        var key = PlayerInfoKey.key(host, DataKey.TAG_PLAYER_MORNING);
         if (!host.Save.Exists(key))
         {
             return ConstData.TIME_START_DAY;

@@ -49,6 +49,14 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private bool isSceneLoaded;
 
     // The number and the text are rebuilt only when the shown value changes.
+    /// <summary>The meter is saved every few seconds and its text changes with every percent: each key and text is made once.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> HungryKeys = new(StringComparer.Ordinal);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> PercentTexts = new(
+        Enumerable.Range(0, (int)FULL + 1).Select(p => KeyValuePair.Create(NumberText(p), NumberText(p) + "%")), StringComparer.Ordinal);
+
+    private static readonly string[] NUMBER_TEXTS = Enumerable.Range(0, (int)FULL + 1).Select(NumberText).ToArray();
+
     private int _shownPercent = -1;
     private string _shownString = "";
     private string? _textString;
@@ -287,7 +295,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     }
 
     /// <summary>Callers save only once this mode's meter is loaded: before that (the title, a mode just switched) the value in hand is not this mode's.</summary>
-    private void save(string playerInfo) => Host.Save.SaveFloat(playerInfo + DataKey.TAG_PLAYER_HUNGRY, _hungryPercent);
+    private void save(string playerInfo) => Host.Save.SaveFloat(HungryKeys.GetOrAdd(playerInfo, static info => info + DataKey.TAG_PLAYER_HUNGRY), _hungryPercent);
 
     private RewardedAdManager? rewardedAd() => Host.FindObjectOfType<RewardedAdManager>();
 
@@ -299,18 +307,20 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         if (percent != _shownPercent)
         {
             _shownPercent = percent;
-            _shownString = percent.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _shownString = percent >= 0 && percent < NUMBER_TEXTS.Length ? NUMBER_TEXTS[percent] : NumberText(percent);
         }
 
         return _shownString;
     }
+
+    private static string NumberText(int percent) => percent.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void showText(string percent)
     {
         if (_hungryText != null && !ReferenceEquals(percent, _textString))
         {
             _textString = percent;
-            _hungryText.Value = percent + "%";
+            _hungryText.Value = PercentTexts.GetOrAdd(percent, static p => p + "%");
         }
     }
 }
