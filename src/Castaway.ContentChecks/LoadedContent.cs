@@ -3,6 +3,7 @@ using Castaway.Engine.Maps;
 using Castaway.Game.Crafting;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
+using Castaway.Game.Events.Island;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
@@ -51,6 +52,11 @@ public sealed class LoadedContent
 
     public ProgressionData? Progression { get; private set; }
 
+    /// <summary>The catch tables of fishing and traps; null when missing or broken (reported).</summary>
+    public FishingTable? Fishing { get; private set; }
+
+    public TrapTable? Traps { get; private set; }
+
     public static string MapFile(string scene) => GameArt.Map(scene);
 
     public static LoadedContent load(ContentStore content, List<ContentProblem> problems)
@@ -75,6 +81,17 @@ public sealed class LoadedContent
             if (content.Exists(RecipeList.PATH))
             {
                 loaded.Recipes = attempt(problems, RecipeList.PATH, () => RecipeList.load(content, catalogue));
+            }
+
+            // Read before the item texts: an item's name is still its id, so the tables can be compared by id.
+            if (content.Exists(FishingTable.PATH))
+            {
+                loaded.Fishing = attempt(problems, FishingTable.PATH, () => FishingTable.load(content, catalogue));
+            }
+
+            if (content.Exists(TrapTable.PATH))
+            {
+                loaded.Traps = attempt(problems, TrapTable.PATH, () => TrapTable.load(content, catalogue));
             }
         }
 

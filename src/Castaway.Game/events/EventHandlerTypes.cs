@@ -14,14 +14,22 @@ public static class EventHandlerTypes
     /// <summary>The base camp's opening message with its four tutorial pictures.</summary>
     public const string START_MESSAGE = "startMessage";
 
-    /// <summary>A warp gate: opened by a rewarded video, travels to the other open gates.</summary>
+    /// <summary>A fishing spot (data/fishing.json).</summary>
+    public const string FISHING = "fishing";
+
+    /// <summary>A trap spot (data/traps.json).</summary>
+    public const string TRAP = "trap";
+
+    /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
     public const string WARP = "warp";
 
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
         [START_MESSAGE] = static area => area.AddComponent<StartMessageEventHandler>(),
-        [WARP] = static area => area.AddComponent<Island.WarpEventHandler>(),
+        [FISHING] = Island.FishingEventBuilder.attach,
+        [TRAP] = Island.TrapEventBuilder.attach,
+        [WARP] = Island.WarpGateBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;

@@ -102,6 +102,8 @@ public static class PlayerObjectBuilder
 
         var breakdown = new AnimationClip("breakdown", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_breakdown"));
         animator.AddState(new AnimatorState("PlayerBreakDown", breakdown));
+        var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_fishing"));
+        animator.AddState(new AnimatorState("PlayerFishing", fishing));
         animator.DefaultState = PlayerAngleAnimation.STATE_PREFIX + "Down";
         return animator;
     }

@@ -4,7 +4,6 @@ using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
 using Castaway.Game.Ads;
 using Castaway.Game.Events;
-using Castaway.Game.Events.Island;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
@@ -71,8 +70,7 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        var events = EventObjectsBuilder.Build(scene, map, parts, player);
-        WarpGateBuilder.Build(scene, parts, events);
+        EventObjectsBuilder.Build(scene, map, parts, player);
         InterstitialAreaBuilder.Build(scene, map);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);

@@ -18,7 +18,7 @@ public static class GameWindowRun
         return folder;
     }
 
-    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720", IReadOnlyDictionary<string, string>? environment = null)
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720", IReadOnlyDictionary<string, string>? environment = null, int seed = 3)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -29,7 +29,7 @@ public static class GameWindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3" };
+        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         if (environment == null)
         {
             arguments.Add("--mute");

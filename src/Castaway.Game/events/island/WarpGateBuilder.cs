@@ -1,21 +1,20 @@
 using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
-using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Events.Island;
 
 /// <summary>
-/// Sets up the warp gate of a play scene whose place has one (content/data/warp.json): the place
-/// list of <see cref="WarpPlaceKeyChanger"/>, the ivy, the lit base and the swirl over the gate's
-/// landmark "WarpGate" (the stone ring itself is part of the map picture), and the handler on the
-/// event area "Warp" that the map places over it.
+/// Puts a warp gate on its event area: the handler with the place of the area's scene in
+/// data/warp.json, the scene's <see cref="WarpPlaceKeyChanger"/> with every place of that table,
+/// the ivy, the lit base and the swirl over the landmark "WarpGate" (the stone ring itself is
+/// part of the map picture), and on the scene's event canvas the destination window and the
+/// offer of a video.
 /// </summary>
 public static class WarpGateBuilder
 {
     public const string LANDMARK_NAME = "WarpGate";
-    public const string EVENT_NAME = "Warp";
     public const string CHANGER_NAME = "WarpPlaceKeyChanger";
     public const string IVY_NAME = "WarpGateIvy";
     public const string BASE_NAME = "WarpGateBase";
@@ -27,39 +26,47 @@ public static class WarpGateBuilder
     /// <summary>One breath of the glow: four turns of the swirl's four frames at 8 a second.</summary>
     private const float PulseSeconds = 2f;
 
-    public static void Build(Scene scene, PersistentParts parts, EventSceneParts events)
+    public static BaseEventHandler attach(GameObject area)
     {
-        var host = scene.Host;
-        var places = WarpPlaceTable.load(host.Content);
+        var handler = area.AddComponent<WarpEventHandler>();
+        var places = WarpPlaceTable.of(area.Host.Content);
+        var changer = IslandSceneObjects.root(area, CHANGER_NAME)?.GetComponent<WarpPlaceKeyChanger>() ?? buildChanger(area.Scene, places);
+        if (IslandSpotParts.of(area) is not { } parts)
+        {
+            return handler;
+        }
+
+        var here = places.FirstOrDefault(place => place.Scene == area.Scene.Name);
+        if (here == null)
+        {
+            area.Host.Log.Error($"{area.Scene.Name}/{parts.EventName}: the scene is no place of {WarpPlaceTable.PATH}; the gate leads nowhere");
+            return handler;
+        }
+
+        handler._placeKey = here.Place;
+        if (IslandSceneObjects.required(area, LANDMARK_NAME, "landmark") is { } landmark)
+        {
+            handler._gateIvy = ivy(landmark);
+            handler._warpBaseAnime = lit(landmark);
+            handler._warpAnime = swirl(landmark);
+        }
+
+        var windows = WarpWindowBuilder.Build(parts.Canvas, parts.Texts, places);
+        handler._warpWindow = windows.Window;
+        handler._movieAdWindow = windows.Offer;
+        handler._movieAdMessage = windows.OfferMessage;
+        return handler;
+    }
+
+    private static WarpPlaceKeyChanger buildChanger(Scene scene, IReadOnlyList<WarpPlace> places)
+    {
         var changer = scene.CreateObject(CHANGER_NAME).AddComponent<WarpPlaceKeyChanger>();
         foreach (var place in places)
         {
             changer._placeList.Add(new WarpPlaceKeyChanger.StructPlaceName(place.Place, place.Name));
         }
 
-        var here = places.FirstOrDefault(place => place.Scene == scene.Name);
-        var area = events.Areas.FirstOrDefault(a => a.EventName == EVENT_NAME);
-        if (here == null && area == null)
-        {
-            return;
-        }
-
-        var handler = area?.GetComponent<WarpEventHandler>();
-        var landmark = scene.RootObjects.FirstOrDefault(root => root.Name == LANDMARK_NAME);
-        if (here == null || handler == null || landmark == null)
-        {
-            host.Log.Error($"{scene.Name}: a warp gate needs its place in {WarpPlaceTable.PATH}, a landmark {LANDMARK_NAME} and an event area {EVENT_NAME} with the warp handler");
-            return;
-        }
-
-        var windows = WarpWindowBuilder.Build(parts.Windows, places);
-        handler._placeKey = here.Place;
-        handler._gateIvy = ivy(landmark);
-        handler._warpBaseAnime = lit(landmark);
-        handler._warpAnime = swirl(landmark);
-        handler._warpWindow = windows.Window;
-        handler._movieAdWindow = windows.Offer;
-        handler._movieAdMessage = windows.OfferMessage;
+        return changer;
     }
 
     private static GameObject ivy(GameObject landmark)

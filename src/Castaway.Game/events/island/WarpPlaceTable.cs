@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Castaway.Engine.Content;
 using Castaway.Game.Data;
@@ -9,6 +10,11 @@ namespace Castaway.Game.Events.Island;
 public static class WarpPlaceTable
 {
     public const string PATH = "data/warp.json";
+
+    private static readonly ConditionalWeakTable<ContentStore, IReadOnlyList<WarpPlace>> Loaded = new();
+
+    /// <summary>Read once per content folder, the first time a scene with a gate is built.</summary>
+    public static IReadOnlyList<WarpPlace> of(ContentStore content) => Loaded.GetValue(content, load);
 
     public static IReadOnlyList<WarpPlace> load(ContentStore content)
     {

@@ -8,9 +8,9 @@ using Microsoft.Xna.Framework;
 namespace Castaway.Game.Events.Island;
 
 /// <summary>
-/// The warp windows, built once in the persistent window canvas and found again by name: the
-/// destinations (one button per place of the table, named "WarpDestination" + the place key, and
-/// "WarpCloseButton") and the offer of a video that opens a gate ("MovieAdWindow").
+/// The warp windows of a scene, on its event canvas: the destinations (one button per place of the
+/// table, named "WarpDestination" + the place key, and "WarpCloseButton") and the offer of a
+/// video that opens the gate ("MovieAdWindow").
 /// </summary>
 public static class WarpWindowBuilder
 {
@@ -19,16 +19,10 @@ public static class WarpWindowBuilder
     public const string DESTINATION_PREFIX = "WarpDestination";
     public const string OFFER_NAME = "MovieAdWindow";
 
-    public static WarpWindows Build(GameObject canvas, IReadOnlyList<WarpPlace> places)
+    public static WarpWindows Build(GameObject canvas, StaticTextManager texts, IReadOnlyList<WarpPlace> places)
     {
-        if (canvas.FindChild(WINDOW_NAME) is { } built && canvas.FindChild(OFFER_NAME) is { } offer)
-        {
-            return new WarpWindows(built, built.GetComponent<WarpButtonEnableDetector>()!, offer, offer.FindChild(AdOfferWindowBuilder.MESSAGE_TEXT)!.GetComponent<Text>()!);
-        }
-
-        var texts = canvas.Host.Single<StaticTextManager>();
         var window = WindowBuilder.CreateWindow(canvas, WINDOW_NAME, new Vector2(780, 560));
-        WindowBuilder.AddText(window, "WarpTitle", texts?.getText(StaticTextKey.TEXTKEY.PLEASE_SELECT_WARP) ?? "", new Vector2(0, 205), new Vector2(660, 60), 32f);
+        WindowBuilder.AddText(window, "WarpTitle", texts.getText(StaticTextKey.TEXTKEY.PLEASE_SELECT_WARP), new Vector2(0, 205), new Vector2(660, 60), 32f);
         var detector = window.AddComponent<WarpButtonEnableDetector>();
         foreach (var place in places)
         {
