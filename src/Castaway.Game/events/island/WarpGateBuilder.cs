@@ -15,6 +15,9 @@ namespace Castaway.Game.Events.Island;
 public static class WarpGateBuilder
 {
     public const string LANDMARK_NAME = "WarpGate";
+
+    /// <summary>The gate's event area (and event) in the maps and the script.</summary>
+    public const string EVENT_AREA = "Warp";
     public const string CHANGER_NAME = "WarpPlaceKeyChanger";
     public const string IVY_NAME = "WarpGateIvy";
     public const string BASE_NAME = "WarpGateBase";
