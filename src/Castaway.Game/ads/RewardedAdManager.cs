@@ -141,5 +141,5 @@ public sealed class RewardedAdManager : Component
 
     private GameAdManager? ads() => _gameAdManager ??= Host.Single<GameAdManager>();
 
-    private BGMManager? music() => Host.FindObjectOfType<SoundManager>()?.ManagerBGM;
+    private BGMManager? music() => Host.Single<SoundManager>()?.ManagerBGM;
 }

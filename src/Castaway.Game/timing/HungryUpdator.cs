@@ -297,7 +297,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     /// <summary>Callers save only once this mode's meter is loaded: before that (the title, a mode just switched) the value in hand is not this mode's.</summary>
     private void save(string playerInfo) => Host.Save.SaveFloat(HungryKeys.GetOrAdd(playerInfo, static info => info + DataKey.TAG_PLAYER_HUNGRY), _hungryPercent);
 
-    private RewardedAdManager? rewardedAd() => Host.FindObjectOfType<RewardedAdManager>();
+    private RewardedAdManager? rewardedAd() => Host.Single<RewardedAdManager>();
 
     private float clockTime() => Host.Single<DayTimer>()?.getSpendTime() ?? 0f;
 

@@ -137,7 +137,7 @@ public sealed class WarpEventHandler : BaseEventHandler
     public override bool decisionEvent(EventInfoKeeper info) => info.EventNumber switch
     {
         EVENT_IS_OPEN => Host.Save.LoadBool(getWarpKey(_placeKey)),
-        EVENT_VIDEO_READY => Host.FindObjectOfType<RewardedAdManager>()?.isReadyRewardedAd() ?? false,
+        EVENT_VIDEO_READY => Host.Single<RewardedAdManager>()?.isReadyRewardedAd() ?? false,
         EVENT_FEW_GATES => getWorkWarpGateCount() < 2,
         _ => false,
     };
@@ -198,7 +198,7 @@ public sealed class WarpEventHandler : BaseEventHandler
     {
         _movieAdLookState = EventEndState.EVENT_YES;
         _lookAd = RewardedAdManager.VIDEO_NONE;
-        var rewarded = Host.FindObjectOfType<RewardedAdManager>();
+        var rewarded = Host.Single<RewardedAdManager>();
         if (rewarded == null)
         {
             _lookAd = RewardedAdManager.VIDEO_FAILED;
