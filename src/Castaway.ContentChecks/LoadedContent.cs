@@ -159,7 +159,7 @@ public sealed class LoadedContent
     }
 
     /// <summary>The loader's message names the full path; the report already names the file.</summary>
-    private static string withoutPath(ContentMissingException e)
+    internal static string withoutPath(ContentMissingException e)
     {
         foreach (var prefix in new[] { $"bad game file: {e.FilePath}: ", $"missing game file: {e.FilePath}" })
         {

@@ -135,7 +135,7 @@ public static class MapChecks
 
     private static void checkExits(LoadedContent content, string scene, TiledMap map, Action<string, string> report)
     {
-        foreach (var exit in map.OfType(MapObjectTypes.Exit))
+        foreach (var exit in MapObjectTypes.SceneChanges(map))
         {
             var target = exit.GetString("scene");
             if (!content.Scenes.HasScene(target))
@@ -149,7 +149,7 @@ public static class MapChecks
                 continue;
             }
 
-            if (!targetMap.OfType(MapObjectTypes.Exit).Any(back => back.GetString("scene") == scene))
+            if (!MapObjectTypes.SceneChanges(targetMap).Any(back => back.GetString("scene") == scene))
             {
                 report(exit.ToString(), $"{target} has no exit back to {scene}");
             }

@@ -9,4 +9,7 @@ public sealed class ModeGetter : Component
     public bool getMode() => Host.Save.LoadBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL);
 
     public static string addModeInfo(string key, bool mode) => key + (mode ? "Survival" : "Free");
+
+    /// <summary>The key with the mode word of the moment; without a mode getter (a set-up error, logged) a new game's Survival.</summary>
+    public static string addCurrentModeInfo(EngineHost host, string key) => addModeInfo(key, host.Single<ModeGetter>()?.getMode() ?? true);
 }

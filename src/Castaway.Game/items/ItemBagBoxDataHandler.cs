@@ -44,13 +44,16 @@ public abstract class ItemBagBoxDataHandler : Component
             return;
         }
 
-        _itemList.RemoveAt(placeIndex);
-        if (change)
+        Host.Save.Batch(() =>
         {
-            changeItem(itemIndex);
-        }
+            _itemList.RemoveAt(placeIndex);
+            if (change)
+            {
+                changeItem(itemIndex);
+            }
 
-        save();
+            save();
+        });
     }
 
     /// <summary>Orders by item index; entries of the same item keep their order.</summary>
@@ -59,7 +62,7 @@ public abstract class ItemBagBoxDataHandler : Component
         var sorted = _itemList.OrderBy(entry => entry.ItemIndex).ToList();
         _itemList.Clear();
         _itemList.AddRange(sorted);
-        save();
+        Host.Save.Batch(save);
     }
 
     /// <summary>
@@ -97,22 +100,26 @@ public abstract class ItemBagBoxDataHandler : Component
             return;
         }
 
-        for (var i = 0; i < num; i++)
+        // The removed entries, their successors and whatever those reveal land together.
+        Host.Save.Batch(() =>
         {
-            var slot = _itemList.FindIndex(entry => entry.ItemIndex == itemIndex);
-            if (slot < 0)
+            for (var i = 0; i < num; i++)
             {
-                continue;
+                var slot = _itemList.FindIndex(entry => entry.ItemIndex == itemIndex);
+                if (slot < 0)
+                {
+                    continue;
+                }
+
+                _itemList.RemoveAt(slot);
+                if (change)
+                {
+                    changeItem(itemIndex);
+                }
             }
 
-            _itemList.RemoveAt(slot);
-            if (change)
-            {
-                changeItem(itemIndex);
-            }
-        }
-
-        save();
+            save();
+        });
     }
 
     /// <summary>Reads this mode's list; a mode without one starts empty (never with another mode's items).</summary>

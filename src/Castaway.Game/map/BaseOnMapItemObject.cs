@@ -126,13 +126,18 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
             }
         }
 
-        triggerEnter(_isTouch);
         if (!_isTouch)
         {
+            triggerEnter(false);
             return;
         }
 
-        bag.addItem(itemIndex, 1);
+        // The spot taken for the day and the item in the bag land together.
+        Host.Save.Batch(() =>
+        {
+            triggerEnter(true);
+            bag.addItem(itemIndex, 1);
+        });
         if (_itemImage != null)
         {
             _itemImage.Enabled = false;

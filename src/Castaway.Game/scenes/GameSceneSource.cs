@@ -32,7 +32,7 @@ public sealed class GameSceneSource : ISceneSource
         }
 
         var targets = new Dictionary<string, TiledMap>();
-        foreach (var exit in map.OfType(MapObjectTypes.Exit))
+        foreach (var exit in MapObjectTypes.SceneChanges(map))
         {
             var target = exit.GetString("scene");
             if (!HasScene(target))

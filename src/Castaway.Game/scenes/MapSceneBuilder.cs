@@ -21,6 +21,9 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
+    /// <summary>Scenes whose name holds this show the ending.</summary>
+    public const string EndingSceneName = "Ending";
+
     public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
@@ -60,6 +63,10 @@ public static class MapSceneBuilder
             {
                 GallerySceneBuilder.Build(scene, camera, parts);
             }
+            else if (scene.Name.Contains(EndingSceneName, StringComparison.Ordinal))
+            {
+                EndingSceneBuilder.Build(scene, map, parts, prepared.ExitTargets);
+            }
 
             return;
         }
@@ -70,7 +77,7 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        EventObjectsBuilder.Build(scene, map, parts, player);
+        EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
         InterstitialAreaBuilder.Build(scene, map);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);

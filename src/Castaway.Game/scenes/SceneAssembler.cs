@@ -18,14 +18,16 @@ public static class SceneAssembler
         var init = PersistentObjectsBuilder.BuildInitData(scene, parts);
         if (!persistentAlready)
         {
-            // The version steps must run before any other reader of the store wakes.
+            // The version steps must run before any other reader of the store wakes, and the
+            // first scene of a run checks the whole save.
             init.GameObject.SetAsFirstSibling();
+            init._repairSave = true;
         }
 
         if (prepared.Map == null)
         {
             var camera = MainCameraBuilder.Build(scene, TitleBackground, roundedLetterbox: true);
-            TitleSceneBuilder.Build(scene, camera);
+            TitleSceneBuilder.Build(scene, camera, firstScene: !persistentAlready);
         }
         else
         {

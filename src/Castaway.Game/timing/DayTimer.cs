@@ -32,6 +32,13 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     private bool _isLoad;
     private bool _onceLoad;
     private bool _onceSave;
+    private float _sinceSave;
+    private Action? _storeDay;
+
+    // The keys of the stored clock, made once per mode so the saves made while play runs allocate nothing.
+    private string? _timeKey;
+    private string? _daysKey;
+    private bool _keysMode;
 
     /// <summary>
     /// Raised once when the clock reaches the end of the day, with the day-end window. The
@@ -122,6 +129,15 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
             if (_spendTime >= _endTime)
             {
                 endDay();
+                return;
+            }
+
+            _sinceSave += Time.DeltaTime;
+            if (_sinceSave >= HungryUpdator.SAVE_INTERVAL && _isLoad)
+            {
+                // The running clock is also stored every few seconds, so a crash loses little of the day.
+                _sinceSave = 0f;
+                Host.Save.Batch(_storeDay ??= storeDay);
             }
         }
         else if (!_onceSave)
@@ -162,10 +178,8 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
             return;
         }
 
-        var file = gameFile();
-        Host.Save.SaveFloat(file + DataKey.TAG_SPEND_TIME, _spendTime);
-        Host.Save.SaveInt(file + DataKey.TAG_SPEND_DAYS, _spendDay);
-        Host.Log.Info("Save gameKey" + file + " day:" + _spendDay + " time:" + _spendTime);
+        Host.Save.Batch(_storeDay ??= storeDay);
+        Host.Log.Info("Save gameKey" + gameFile() + " day:" + _spendDay + " time:" + _spendTime);
     }
 
     /// <summary>A new morning; the counter wraps before it can overflow, and every scene's spawn lists start over.</summary>
@@ -183,6 +197,22 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         }
 
         saveDay();
+    }
+
+    /// <summary>Time and day in one commit.</summary>
+    private void storeDay()
+    {
+        var mode = currentMode();
+        if (_timeKey == null || _daysKey == null || mode != _keysMode)
+        {
+            var file = ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, mode);
+            _timeKey = file + DataKey.TAG_SPEND_TIME;
+            _daysKey = file + DataKey.TAG_SPEND_DAYS;
+            _keysMode = mode;
+        }
+
+        Host.Save.SaveFloat(_timeKey, _spendTime);
+        Host.Save.SaveInt(_daysKey, _spendDay);
     }
 
     /// <summary>Deletes the on-map item file of the current mode: every scene's spawn lists.</summary>

@@ -27,6 +27,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
 
     private const float FULL = 100f;
 
+    /// <summary>While the meter runs it is also stored this often (seconds of play), so a crash loses little.</summary>
+    public const float SAVE_INTERVAL = 10f;
+
     public Text? _hungryText;
 
     /// <summary>Shown when the player collapses; its own control closes it.</summary>
@@ -46,7 +49,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private bool _hungryFallNow;
     private bool _isLoad;
     private string _playerInfo = "";
+    private string _hungryKey = DataKey.TAG_PLAYER_HUNGRY;
     private bool isSceneLoaded;
+    private float _sinceSave;
 
     // The number and the text are rebuilt only when the shown value changes.
     /// <summary>The meter is saved every few seconds and its text changes with every percent: each key and text is made once.</summary>
@@ -78,6 +83,15 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         if (update)
         {
             showText(percentString());
+        }
+    }
+
+    /// <summary>Stores the meter now (eating stores it with the food it took); nothing before this mode's meter is loaded.</summary>
+    public void saveHungry()
+    {
+        if (_isLoad)
+        {
+            Host.Save.SaveFloat(_hungryKey, _hungryPercent);
         }
     }
 
@@ -121,6 +135,14 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         if (_hungryPercent <= 0f && !_hungryLimit)
         {
             collapse();
+            return;
+        }
+
+        _sinceSave += Time.DeltaTime;
+        if (_sinceSave >= SAVE_INTERVAL)
+        {
+            _sinceSave = 0f;
+            saveHungry();
         }
     }
 
@@ -164,6 +186,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     {
         Host.Log.Info("[Current Scene]:" + scene.Name);
         _playerInfo = PlayerInfoKey.current(Host);
+        _hungryKey = _playerInfo + DataKey.TAG_PLAYER_HUNGRY;
         if (scene.Name.Contains("Title", StringComparison.Ordinal) || scene.Name.Contains("Gallery", StringComparison.Ordinal))
         {
             _onceSave = false;
@@ -212,9 +235,13 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
             player.GetComponent<PlayerTouch>()?.breakTouch(player.LocalPosition + center);
         }
 
-        save(_playerInfo);
-        _hungryLimit = true;
-        StartCoroutine(hungryLimitCoroutine());
+        // The empty meter and the new day the routine writes at once land together.
+        Host.Save.Batch(() =>
+        {
+            save(_playerInfo);
+            _hungryLimit = true;
+            StartCoroutine(hungryLimitCoroutine());
+        });
     }
 
     private IEnumerator<object?> hungryLimitCoroutine()

@@ -39,6 +39,8 @@ public sealed class MenuWorld : IDisposable
 
     public EngineHost Host { get; }
 
+    public SaveStoreFile SaveFile => _saveFile;
+
     public MenuParts Menu { get; private set; } = null!;
 
     public AllItemList Items => Host.Single<AllDataAccessor>()!.getAllItemList()!;

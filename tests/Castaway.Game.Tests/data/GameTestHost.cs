@@ -33,6 +33,8 @@ public sealed class GameTestHost : IDisposable
 
     public ISaveStore Save => Host.Save;
 
+    public SaveStoreFile SaveFile => _saveFile;
+
     public void WriteContent(string relative, string text)
     {
         var path = Path.Combine(ContentRoot, relative);
