@@ -96,6 +96,45 @@ public sealed class AdvertisingTests
         Assert.Equal(1, Counter(game)._interstitialCount);
     }
 
+    [Fact]
+    public void TheTitlesNetworkSwitchIsKeptBetweenRunsAndTheCommandLineOverridesIt()
+    {
+        using var save = new TempDir();
+        using (var game = HeadlessGame.Start(save.Path))
+        {
+            var run = game.Play("advance 0.2\ntap-ui OfflineButton\nadvance 0.2");
+            Assert.True(run.ExitCode == 0, run.Failure);
+            Assert.Equal(1, game.Host.Preferences.GetInt(OfflineSetting.PREFERENCE_KEY));
+            Assert.False(game.Host.Network.Reachable);
+        }
+
+        using (var game = HeadlessGame.Start(save.Path))
+        {
+            Assert.False(game.Host.Network.Reachable);
+            var run = game.Play("advance 0.2\ntap-ui OfflineButton\nadvance 0.2");
+            Assert.True(run.ExitCode == 0, run.Failure);
+            Assert.True(game.Host.Network.Reachable);
+
+            // Forced offline for the run: the switch shows offline and cannot be pressed.
+            game.Host.Network.ForcedOffline = true;
+            run = game.Play("goto-scene TitleScene\nadvance 0.2\ntap-ui OfflineButton");
+            Assert.Contains("not interactable", run.Failure);
+            Assert.Equal(0, game.Host.Preferences.GetInt(OfflineSetting.PREFERENCE_KEY));
+        }
+    }
+
+    [Fact]
+    public void TheOfflineOptionReachesTheGame()
+    {
+        Assert.True(Castaway.Desktop.LaunchOptions.Parse(new[] { "--offline" }).Offline);
+        Assert.False(Castaway.Desktop.LaunchOptions.Parse(Array.Empty<string>()).Offline);
+
+        using var save = new TempDir();
+        using var session = Castaway.Game.GameStartup.Create(new Castaway.Game.GameStartupSettings { SaveDir = save.Path, Offline = true, Log = new() { Echo = false } });
+        Assert.False(session.Host.Network.Reachable);
+        Assert.True(session.Host.Network.ForcedOffline);
+    }
+
     [Theory]
     [InlineData("TitleScene")]
     [InlineData("BaseCampScene")]
