@@ -12,7 +12,7 @@ public sealed class WarpGateTests
     private const string FreeGates = "SoruneDatakeyEventInfoFree?tag=warp";
 
     /// <summary>The grassland first (a player always passes it), then onto the sea gate's ring.</summary>
-    private const string ToTheSeaGate = """
+    internal const string ToTheSeaGate = """
         goto-scene GrasslandScene
         advance 0.5
         goto-scene BeachScene
@@ -23,7 +23,7 @@ public sealed class WarpGateTests
         """;
 
     /// <summary>The closed gate's first message, then its offer of a video.</summary>
-    private const string UpToTheOffer = """
+    internal const string UpToTheOffer = """
         tap-ui EventButton
         advance 0.3
         tap-ui MessageTouchArea

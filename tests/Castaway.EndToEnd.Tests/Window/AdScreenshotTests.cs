@@ -25,16 +25,8 @@ public sealed class AdScreenshotTests
             advance 0.2
             tap-ui SurvivalButton
             advance 3
-            goto-scene GrasslandScene
-            advance 0.5
-            goto-scene BeachScene
-            advance 0.5
-            place-player -2.4 -0.6
-            advance 0.5
-            tap-ui EventButton
-            advance 0.3
-            tap-ui MessageTouchArea
-            advance 0.5
+            {WarpGateTests.ToTheSeaGate}
+            {WarpGateTests.UpToTheOffer}
             screenshot {shot("ad_offer")}
             tap-ui AdWatchButton
             advance 3
@@ -68,7 +60,7 @@ public sealed class AdScreenshotTests
         {
             using var picture = SKBitmap.Decode(shot(name));
             Assert.Equal(720, picture.Height);
-            Assert.True(DistinctColours(picture) > 300, $"{name} looks blank");
+            Assert.True(ScreenshotColours.Distinct(picture) > 300, $"{name} looks blank");
         }
 
         // The advertisement's badge lies over the HUD's corner: the video and the card cover the game.
@@ -81,18 +73,4 @@ public sealed class AdScreenshotTests
 
     private static bool Near(SKColor expected, SKColor actual) =>
         Math.Abs(expected.Red - actual.Red) <= 6 && Math.Abs(expected.Green - actual.Green) <= 6 && Math.Abs(expected.Blue - actual.Blue) <= 6;
-
-    private static int DistinctColours(SKBitmap shot)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < shot.Height; y += 3)
-        {
-            for (var x = 0; x < shot.Width; x += 3)
-            {
-                colours.Add((uint)shot.GetPixel(x, y));
-            }
-        }
-
-        return colours.Count;
-    }
 }
