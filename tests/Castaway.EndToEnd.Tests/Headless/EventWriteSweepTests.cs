@@ -1,5 +1,5 @@
 using Castaway.EndToEnd.Tests.Camp;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Castaway.EndToEnd.Tests.Headless;

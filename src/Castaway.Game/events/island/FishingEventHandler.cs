@@ -4,6 +4,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Player;
+using Castaway.Game.Scenes;
 using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events.Island;
@@ -175,7 +176,7 @@ public sealed class FishingEventHandler : BaseEventHandler
     /// <summary>The cast's cost: the rod wears, the bait is used (its slot freed before any catch comes in).</summary>
     private void payCast()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (!_castToPay || bag == null)
         {
             return;
@@ -209,7 +210,7 @@ public sealed class FishingEventHandler : BaseEventHandler
         Host.Save.Batch(() =>
         {
             payCast();
-            Host.Single<ItemBagDataHandler>()?.addItem(EventBagItems.indexOf(Host, fish), 1);
+            Host.Single<AllDataAccessor>()?.getBagHandler()?.addItem(EventBagItems.indexOf(Host, fish), 1);
         });
         if (_fishingView != null)
         {
@@ -229,7 +230,7 @@ public sealed class FishingEventHandler : BaseEventHandler
     /// </summary>
     private bool catchWillFit()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (bag == null)
         {
             return false;
@@ -242,7 +243,7 @@ public sealed class FishingEventHandler : BaseEventHandler
 
     private IEnumerator<object?> waitFullWindow()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         bag?.viewFullWindow();
         while (bag?._fullWindow is { ActiveSelf: true })
         {
