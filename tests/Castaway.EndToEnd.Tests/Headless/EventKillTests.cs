@@ -9,15 +9,15 @@ namespace Castaway.EndToEnd.Tests.Headless;
 /// </summary>
 public sealed class EventKillTests(ITestOutputHelper output)
 {
-    private const string Items = CampGame.SurvivalItems + "?tag=";
+    private const string ItemFile = CampGame.SurvivalItems + "?tag=";
 
     /// <summary>The bed's first upgrade costs 4 small branches and 3 palm leaves: 1 branch from the bag, 3 from the box.</summary>
     [Fact]
     public void ABedUpgradePaidFromBagAndBoxIsWholeOrUndoneAtEveryKill()
     {
         var sweep = KillSweep.Run(CampGame.SeenEverything + $"""
-            set-save {Items}itemBagIndex itemlist {CampGame.Items(("wood_branch", 1), ("palm_leaf", 4))}
-            set-save {Items}itemBoxIndex itemlist {CampGame.Items(("wood_branch", 5))}
+            set-save {ItemFile}itemBagIndex itemlist {CampGame.Items(("wood_branch", 1), ("palm_leaf", 4))}
+            set-save {ItemFile}itemBoxIndex itemlist {CampGame.Items(("wood_branch", 5))}
 
             """ + CampGame.StartSurvival + CampGame.AtTheBed + $"""
             tap-ui EventButton
@@ -32,21 +32,17 @@ public sealed class EventKillTests(ITestOutputHelper output)
         output.WriteLine($"{sweep.Writes} writes");
 
         Assert.Equal(
-            new[] { Items + "bedLevel", Items + "itemBagIndex", Items + "itemBoxIndex", CampGame.SurvivalPlayer + "?tag=playerMorningFast" },
+            new[] { ItemFile + "bedLevel", ItemFile + "itemBagIndex", ItemFile + "itemBoxIndex", CampGame.SurvivalPlayer + "?tag=playerMorningFast" },
             sweep.Changed);
         Assert.Equal(("2", CampGame.Items(("palm_leaf", 1)), CampGame.Items(("wood_branch", 2))),
-            (sweep.After[Items + "bedLevel"], sweep.After[Items + "itemBagIndex"], sweep.After[Items + "itemBoxIndex"]));
+            (sweep.After[ItemFile + "bedLevel"], sweep.After[ItemFile + "itemBagIndex"], sweep.After[ItemFile + "itemBoxIndex"]));
     }
 
     /// <summary>The legendary rod always brings up the screw and breaks on its cast: bait and rod go, the screw comes.</summary>
     [Fact]
     public void AFishingCastIsWholeOrUndoneAtEveryKill()
     {
-        var sweep = KillSweep.Run(CampGame.SeenEverything + CampGame.StartSurvival + $"""
-            goto-scene BeachScene
-            advance 0.5
-            place-player -11.4 -4.91
-            advance 0.5
+        var sweep = KillSweep.Run(CampGame.SeenEverything + CampGame.StartSurvival + FishingTests.ToTheSeaSpot + $"""
             give bait 1
             give legendary_rod 1
             advance 0.3
@@ -63,8 +59,8 @@ public sealed class EventKillTests(ITestOutputHelper output)
             """);
         output.WriteLine($"{sweep.Writes} writes");
 
-        Assert.Equal(CampGame.Items(("bait", 1), ("legendary_rod", 1)), sweep.Before[Items + "itemBagIndex"]);
-        Assert.Equal(CampGame.Items(("screw", 1)), sweep.After[Items + "itemBagIndex"]);
+        Assert.Equal(CampGame.Items(("bait", 1), ("legendary_rod", 1)), sweep.Before[ItemFile + "itemBagIndex"]);
+        Assert.Equal(CampGame.Items(("screw", 1)), sweep.After[ItemFile + "itemBagIndex"]);
     }
 
     /// <summary>
@@ -76,16 +72,12 @@ public sealed class EventKillTests(ITestOutputHelper output)
     {
         const string Spot = CampGame.SurvivalGame + "?tag=";
         var sweep = KillSweep.Run(CampGame.SeenEverything + $"""
-            set-save {CampGame.SurvivalGame}?tag=spendDay int 3
+            set-save {Spot}spendDay int 3
             set-save {Spot}trapJungleScene intlist [1]
             set-save {Spot}createDayJungleScene intlist [2]
             set-save {Spot}meatJungleScene intlist [{CampGame.Index("small_game_meat")}]
 
-            """ + CampGame.StartSurvival + $"""
-            goto-scene JungleScene
-            advance 0.5
-            place-player -7.5 -6.6
-            advance 0.5
+            """ + CampGame.StartSurvival + TrapTests.ToTheJungleSpot + $"""
             tap-ui EventButton
             advance 0.3
             {KillSweep.Arm}
@@ -98,9 +90,9 @@ public sealed class EventKillTests(ITestOutputHelper output)
         output.WriteLine($"{sweep.Writes} writes");
 
         Assert.Equal(
-            new[] { Spot + "createDayJungleScene", Spot + "meatJungleScene", Spot + "trapJungleScene", "SoruneDatakeyItemInfo?tag=itemGetLibrary", Items + "itemBagIndex", Items + "itemGet" },
+            new[] { Spot + "createDayJungleScene", Spot + "meatJungleScene", Spot + "trapJungleScene", "SoruneDatakeyItemInfo?tag=itemGetLibrary", ItemFile + "itemBagIndex", ItemFile + "itemGet" },
             sweep.Changed);
         Assert.Equal(("[0]", "[-1]", "[-1]", CampGame.Items(("small_game_meat", 1))),
-            (sweep.After[Spot + "trapJungleScene"], sweep.After[Spot + "createDayJungleScene"], sweep.After[Spot + "meatJungleScene"], sweep.After[Items + "itemBagIndex"]));
+            (sweep.After[Spot + "trapJungleScene"], sweep.After[Spot + "createDayJungleScene"], sweep.After[Spot + "meatJungleScene"], sweep.After[ItemFile + "itemBagIndex"]));
     }
 }

@@ -11,7 +11,7 @@ namespace Castaway.EndToEnd.Tests.Headless;
 /// </summary>
 public sealed class EventWriteSweepTests(ITestOutputHelper output)
 {
-    private const string Items = CampGame.SurvivalItems + "?tag=";
+    private const string ItemFile = CampGame.SurvivalItems + "?tag=";
 
     /// <summary>
     /// Up to the question the decisive tap answers; the tap and what follows it are the action.
@@ -34,14 +34,14 @@ public sealed class EventWriteSweepTests(ITestOutputHelper output)
     [InlineData("itemBagIndex")]
     [InlineData("itemBoxIndex")]
     public void LightingTheCampfireWithAnExplosiveFromBagOrBox(string heldIn) => Sweep(CampGame.SeenEverything + $"""
-        set-save {Items}{heldIn} itemlist {CampGame.Items(("explosive", 1))}
+        set-save {ItemFile}{heldIn} itemlist {CampGame.Items(("explosive", 1))}
 
         """ + CampGame.StartSurvival + CampGame.AtTheCampfire + "tap-ui EventButton\nadvance 0.3\n",
-        $"tap-ui SelectYesButton\nadvance 0.5\nexpect-save {Items}cookingFire true\nexpect-bag explosive 0\n");
+        $"tap-ui SelectYesButton\nadvance 0.5\nexpect-save {ItemFile}cookingFire true\nexpect-bag explosive 0\n");
 
     [Fact]
     public void FillingABottleAtTheSpring() => Sweep(CampGame.SeenEverything + $"""
-        set-save {Items}itemBagIndex itemlist {CampGame.Items(("stone", 1), ("empty_bottle", 1))}
+        set-save {ItemFile}itemBagIndex itemlist {CampGame.Items(("stone", 1), ("empty_bottle", 1))}
 
         """ + CampGame.StartSurvival + """
         goto-scene WaterfallScene
@@ -53,28 +53,14 @@ public sealed class EventWriteSweepTests(ITestOutputHelper output)
         """, "tap-ui SelectYesButton\nadvance 0.5\nexpect-bag water_bottle 1\nexpect-bag empty_bottle 0\n");
 
     [Fact]
-    public void SettingATrapInTheJungle() => Sweep(CampGame.SeenEverything + CampGame.StartSurvival + """
-        goto-scene JungleScene
-        advance 0.5
-        place-player -7.5 -6.6
-        advance 0.5
-        give small_trap 1
-        advance 0.3
-        tap-ui EventButton
-        advance 0.3
-        tap-ui MessageTouchArea
-        advance 0.3
-        tap-ui SelectYesButton
-        advance 0.3
-        tap-ui TrapSlot0
-        advance 0.2
-
-        """, $"tap-ui TrapDecideButton\nadvance 0.3\nexpect-bag small_trap 0\nexpect-save {CampGame.SurvivalGame}?tag=trapJungleScene [1]\n");
+    public void SettingATrapInTheJungle() => Sweep(
+        CampGame.SeenEverything + CampGame.StartSurvival + TrapTests.ToTheJungleSpot + "give small_trap 1\nadvance 0.3\n" + TrapTests.ToTheTrapList + "tap-ui TrapSlot0\nadvance 0.2\n",
+        $"tap-ui TrapDecideButton\nadvance 0.3\nexpect-bag small_trap 0\nexpect-save {CampGame.SurvivalGame}?tag=trapJungleScene [1]\n");
 
     /// <summary>The last line of the first robot ending: Free mode, the ending's flag and the fresh Survival game.</summary>
     [Fact]
     public void TheClearAtTheEnding() => Sweep(CampGame.SeenEverything + $"""
-        set-save {Items}itemBagIndex itemlist {CampGame.Items(("stone", 2))}
+        set-save {ItemFile}itemBagIndex itemlist {CampGame.Items(("stone", 2))}
         set-save {CampGame.SurvivalGame}?tag=spendDay int 12
 
         """ + CampGame.StartSurvival + """
@@ -92,7 +78,7 @@ public sealed class EventWriteSweepTests(ITestOutputHelper output)
         expect-save SoruneDatakeyGameBaseInfo?tag=freeOpen true
         expect-save {CampGame.Events}?tag=robotEnding true
         expect-save {CampGame.SurvivalGame}?tag=spendDay 0
-        expect-save {Items}itemBagIndex []
+        expect-save {ItemFile}itemBagIndex []
 
         """);
 }
