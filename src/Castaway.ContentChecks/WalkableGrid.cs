@@ -5,7 +5,8 @@ namespace Castaway.ContentChecks;
 
 /// <summary>
 /// Where the player's feet disc can stand on one map, on a grid of map pixels. Colliders that an
-/// obstacle removes are kept apart, so the ground can be flooded with any set of them gone.
+/// obstacle removes are kept apart, so the ground can be flooded with any set of them gone, and a
+/// way on foot found between two points.
 /// </summary>
 public sealed class WalkableGrid
 {
@@ -14,8 +15,7 @@ public sealed class WalkableGrid
     /// <summary>The player's feet disc (0.25 world units): scenery keeps its centre this far away.</summary>
     public const float Clearance = 25f;
 
-    /// <summary>How far the disc reaches from a cell centre: its radius, plus half a cell for the grid's coarseness.</summary>
-    private const float Reach = Clearance + CellSize / 2f;
+    private static readonly float Diagonal = MathF.Sqrt(2f);
 
     private readonly TiledMap _map;
     private readonly int _columns;
@@ -23,9 +23,14 @@ public sealed class WalkableGrid
     private readonly bool[] _fixedBlocked;
     private readonly Dictionary<string, bool[]> _removableBlocked = new(StringComparer.Ordinal);
 
-    public WalkableGrid(TiledMap map, IReadOnlyList<ColliderShape> colliders, IReadOnlySet<string> removableNames)
+    /// <summary>How far the disc reaches from a cell centre: its radius, plus half a cell for the grid's coarseness.</summary>
+    private readonly float _reach;
+
+    /// <param name="clearance">How far scenery keeps the disc's centre; a walker wants some room beyond the disc itself.</param>
+    public WalkableGrid(TiledMap map, IReadOnlyList<ColliderShape> colliders, IReadOnlySet<string> removableNames, float clearance = Clearance)
     {
         _map = map;
+        _reach = clearance + CellSize / 2f;
         _columns = Math.Max(1, (int)MathF.Ceiling(map.WidthPx / CellSize));
         _rows = Math.Max(1, (int)MathF.Ceiling(map.HeightPx / CellSize));
         _fixedBlocked = new bool[_columns * _rows];
@@ -39,7 +44,7 @@ public sealed class WalkableGrid
             var centre = Centre(cell);
             foreach (var collider in colliders)
             {
-                if (collider.Blocks(centre, Clearance))
+                if (collider.Blocks(centre, clearance))
                 {
                     var target = _removableBlocked.TryGetValue(collider.Name, out var removable) ? removable : _fixedBlocked;
                     target[cell] = true;
@@ -51,7 +56,7 @@ public sealed class WalkableGrid
     /// <summary>Every cell reachable on foot from the seeds while the colliders named in <paramref name="removed"/> are gone.</summary>
     public bool[] Fill(IEnumerable<Vector2> seeds, IReadOnlySet<string> removed)
     {
-        var closed = _removableBlocked.Where(pair => !removed.Contains(pair.Key)).Select(pair => pair.Value).ToArray();
+        var closed = closedBy(removed);
         var reached = new bool[_fixedBlocked.Length];
         var queue = new Queue<int>();
         foreach (var seed in seeds)
@@ -97,13 +102,171 @@ public sealed class WalkableGrid
 
     /// <summary>True when the feet disc, standing on a reached cell, overlaps the rectangle.</summary>
     public bool Touches(bool[] reached, float x, float y, float width, float height) =>
-        CellsAround(x - Reach, y - Reach, x + width + Reach, y + height + Reach)
-            .Any(cell => reached[cell] && ColliderShape.RectDistance(x, y, width, height, Centre(cell)) < Reach);
+        CellsAround(x - _reach, y - _reach, x + width + _reach, y + height + _reach)
+            .Any(cell => reached[cell] && ColliderShape.RectDistance(x, y, width, height, Centre(cell)) < _reach);
 
     /// <summary>True when the feet disc, standing on a reached cell, overlaps the circle of <paramref name="radius"/> around the point.</summary>
     public bool Near(bool[] reached, Vector2 p, float radius) =>
-        CellsAround(p.X - radius - Reach, p.Y - radius - Reach, p.X + radius + Reach, p.Y + radius + Reach)
-            .Any(cell => reached[cell] && Vector2.Distance(Centre(cell), p) < radius + Reach);
+        CellsAround(p.X - radius - _reach, p.Y - radius - _reach, p.X + radius + _reach, p.Y + radius + _reach)
+            .Any(cell => reached[cell] && Vector2.Distance(Centre(cell), p) < radius + _reach);
+
+    /// <summary>
+    /// The shortest walk from <paramref name="from"/> to <paramref name="to"/> (map pixels) while the
+    /// colliders named in <paramref name="removed"/> are gone, as the corners of a path whose every
+    /// leg runs over free cells, ending at the target; null when the target cannot be reached. A
+    /// start or target that scenery crowds counts from the nearest free cell.
+    /// </summary>
+    public List<Vector2>? Route(Vector2 from, Vector2 to, IReadOnlySet<string> removed)
+    {
+        var blocked = blockedWith(removed);
+        if (nearestFree(from, blocked) is not { } start || nearestFree(to, blocked) is not { } goal)
+        {
+            return null;
+        }
+
+        // A* over eight neighbours; a diagonal step needs both of its sides free, so no corner is cut.
+        var cost = new float[blocked.Length];
+        Array.Fill(cost, float.PositiveInfinity);
+        var previous = new int[blocked.Length];
+        var open = new PriorityQueue<int, float>();
+        cost[start] = 0f;
+        open.Enqueue(start, 0f);
+        var goalCentre = Centre(goal);
+        while (open.TryDequeue(out var cell, out _) && cell != goal)
+        {
+            var column = cell % _columns;
+            var row = cell / _columns;
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    var c = column + dx;
+                    var r = row + dy;
+                    if ((dx == 0 && dy == 0) || c < 0 || r < 0 || c >= _columns || r >= _rows || blocked[r * _columns + c]
+                        || (dx != 0 && dy != 0 && (blocked[row * _columns + c] || blocked[r * _columns + column])))
+                    {
+                        continue;
+                    }
+
+                    var next = r * _columns + c;
+                    var step = cost[cell] + (dx != 0 && dy != 0 ? Diagonal : 1f);
+                    if (step < cost[next])
+                    {
+                        cost[next] = step;
+                        previous[next] = cell;
+                        open.Enqueue(next, step + Vector2.Distance(Centre(next), goalCentre) / CellSize);
+                    }
+                }
+            }
+        }
+
+        if (float.IsPositiveInfinity(cost[goal]))
+        {
+            return null;
+        }
+
+        var cells = new List<int> { goal };
+        while (cells[^1] != start)
+        {
+            cells.Add(previous[cells[^1]]);
+        }
+
+        cells.Reverse();
+        var end = blocked[CellOf(to)!.Value] ? goalCentre : to;
+        return corners(cells, end, blocked);
+    }
+
+    /// <summary>Keeps a cell of the path only where the straight line from the last corner would leave free ground.</summary>
+    private List<Vector2> corners(List<int> cells, Vector2 end, bool[] blocked)
+    {
+        var points = cells.Select(Centre).ToList();
+        points[^1] = end;
+        var kept = new List<Vector2>();
+        var from = points[0];
+        for (var i = 1; i < points.Count; i++)
+        {
+            if (i == points.Count - 1 || !inSight(from, points[i + 1], blocked))
+            {
+                kept.Add(points[i]);
+                from = points[i];
+            }
+        }
+
+        return kept;
+    }
+
+    private bool inSight(Vector2 a, Vector2 b, bool[] blocked)
+    {
+        var steps = (int)MathF.Ceiling(Vector2.Distance(a, b) / (CellSize / 4f));
+        for (var i = 1; i < steps; i++)
+        {
+            if (CellOf(Vector2.Lerp(a, b, i / (float)steps)) is not { } cell || blocked[cell])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The free cell nearest to the point, searched ring by ring; null off the map or on a map with no free cell.</summary>
+    private int? nearestFree(Vector2 p, bool[] blocked)
+    {
+        if (CellOf(p) is not { } cell)
+        {
+            return null;
+        }
+
+        var column = cell % _columns;
+        var row = cell / _columns;
+        for (var ring = 0; ring < Math.Max(_columns, _rows); ring++)
+        {
+            int? best = null;
+            var bestDistance = float.MaxValue;
+            for (var r = row - ring; r <= row + ring; r++)
+            {
+                for (var c = column - ring; c <= column + ring; c++)
+                {
+                    if (Math.Max(Math.Abs(r - row), Math.Abs(c - column)) != ring || c < 0 || r < 0 || c >= _columns || r >= _rows)
+                    {
+                        continue;
+                    }
+
+                    var candidate = r * _columns + c;
+                    var distance = Vector2.Distance(Centre(candidate), p);
+                    if (!blocked[candidate] && distance < bestDistance)
+                    {
+                        best = candidate;
+                        bestDistance = distance;
+                    }
+                }
+            }
+
+            if (best != null)
+            {
+                return best;
+            }
+        }
+
+        return null;
+    }
+
+    private bool[][] closedBy(IReadOnlySet<string> removed) =>
+        _removableBlocked.Where(pair => !removed.Contains(pair.Key)).Select(pair => pair.Value).ToArray();
+
+    private bool[] blockedWith(IReadOnlySet<string> removed)
+    {
+        var blocked = (bool[])_fixedBlocked.Clone();
+        foreach (var closed in closedBy(removed))
+        {
+            for (var cell = 0; cell < blocked.Length; cell++)
+            {
+                blocked[cell] |= closed[cell];
+            }
+        }
+
+        return blocked;
+    }
 
     private IEnumerable<int> CellsAround(float left, float top, float right, float bottom)
     {
