@@ -6,8 +6,9 @@ namespace Castaway.EndToEnd.Tests.Headless;
 /// <summary>
 /// A driver whose every step is fast-forwarded: game time is frame time, so a run in this
 /// process plays the same frames as the executable's, without waiting for the wall clock.
+/// <paramref name="betweenFrames"/>, when given, looks at the game before every step (after the last one too).
 /// </summary>
-internal sealed class UnpacedDriver(IFrameDriver driver) : IFrameDriver
+internal sealed class UnpacedDriver(IFrameDriver driver, Action? betweenFrames = null) : IFrameDriver
 {
     public bool FastForward => true;
 
@@ -15,7 +16,11 @@ internal sealed class UnpacedDriver(IFrameDriver driver) : IFrameDriver
 
     public int ExitCode => driver.ExitCode;
 
-    public void BeforeStep(EngineHost host) => driver.BeforeStep(host);
+    public void BeforeStep(EngineHost host)
+    {
+        betweenFrames?.Invoke();
+        driver.BeforeStep(host);
+    }
 
     public void AfterDraw(IScreenCapture capture) => driver.AfterDraw(capture);
 }

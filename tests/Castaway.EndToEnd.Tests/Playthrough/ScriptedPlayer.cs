@@ -50,11 +50,14 @@ internal sealed class ScriptedPlayer : IDisposable
     /// <summary>Called after every played step, e.g. to note what the save holds.</summary>
     public Action? AfterStep { get; set; }
 
+    /// <summary>Called between every two frames the steps run (and once before and after them).</summary>
+    public Action? BetweenFrames { get; set; }
+
     /// <summary>Plays the steps and records them; a failing step fails the test with what the player saw.</summary>
     public void Do(string steps)
     {
         // A chunk ends in "kill": the end of a script would otherwise count as closing the window.
-        var run = Game.Play(steps + "\nkill\n");
+        var run = Game.Play(steps + "\nkill\n", BetweenFrames);
         if (run.ExitCode != 0)
         {
             throw new PlaythroughException($"{run.Failure}\n{Describe()}");
