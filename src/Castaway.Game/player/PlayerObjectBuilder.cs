@@ -24,6 +24,7 @@ public static class PlayerObjectBuilder
     private const string ArtFolder = "art/player/";
     private const float PixelsPerUnit = 100f;
     private const float WalkFramesPerSecond = 8f;
+    private const float ClimbFramesPerSecond = 3f;
     private const float FootSpacing = 0.06f;
     private const int FootPrintOrder = 100;
 
@@ -104,6 +105,10 @@ public static class PlayerObjectBuilder
         animator.AddState(new AnimatorState("PlayerBreakDown", breakdown));
         var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_fishing"));
         animator.AddState(new AnimatorState("PlayerFishing", fishing));
+        var push = new AnimationClip("push", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_push"));
+        animator.AddState(new AnimatorState("PlayerCarryRock", push));
+        var climb = AnimationClip.FromFrames("climb", new[] { playerSprite(content, "player_climb_0"), playerSprite(content, "player_climb_1") }, ClimbFramesPerSecond, loop: true);
+        animator.AddState(new AnimatorState("PlayerIvyClimb", climb));
         animator.DefaultState = PlayerAngleAnimation.STATE_PREFIX + "Down";
         return animator;
     }

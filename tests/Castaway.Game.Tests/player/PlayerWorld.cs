@@ -119,7 +119,7 @@ internal sealed class PlayerWorld : IDisposable
 
     private void writePlayerArt()
     {
-        var names = new List<string> { "player_breakdown", "player_fishing", "footprint", "arrive_arrow" };
+        var names = new List<string> { "player_breakdown", "player_fishing", "player_push", "player_climb_0", "player_climb_1", "footprint", "arrive_arrow" };
         foreach (var direction in Directions)
         {
             names.Add("player_idle_" + direction);
