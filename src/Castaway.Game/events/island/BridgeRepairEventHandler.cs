@@ -23,6 +23,9 @@ public sealed class BridgeRepairEventHandler : BaseEventHandler
     /// <summary>The mended bridge's picture, hidden while the bridge is broken.</summary>
     public GameObject? _bridgeObject;
 
+    /// <summary>The broken bridge's picture, shown until the bridge is mended.</summary>
+    public GameObject? _brokenObject;
+
     /// <summary>The collider that blocks the crossing while the bridge is broken.</summary>
     public GameObject? _bridgeBlock;
 
@@ -57,6 +60,7 @@ public sealed class BridgeRepairEventHandler : BaseEventHandler
     public void makeBridge()
     {
         _bridgeObject?.SetActive(true);
+        _brokenObject?.SetActive(false);
         _bridgeBlock?.SetActive(false);
     }
 
