@@ -9,7 +9,7 @@ namespace Castaway.Game.Events.Island;
 /// </summary>
 public static class IslandEventFlag
 {
-    public static bool isFreeMode(EngineHost host) => !(host.Single<ModeGetter>()?.getMode() ?? true);
+    public static bool isFreeMode(EngineHost host) => !ModeGetter.current(host);
 
     /// <summary>True once the flag has been saved.</summary>
     public static bool isSet(EngineHost host, string tag) => host.Save.LoadBool(DataKey.DATAKEY_EVENT_INFO + tag);

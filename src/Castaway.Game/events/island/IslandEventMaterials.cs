@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Items;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Events.Island;
 
@@ -16,7 +17,7 @@ public static class IslandEventMaterials
 
     /// <summary>Takes <paramref name="num"/> of the item from the bag; <paramref name="disImportant"/> lets an important item go too.</summary>
     public static void take(EngineHost host, MaterialItemInfo? item, int num, bool disImportant) =>
-        host.Single<ItemBagDataHandler>()?.removeItem(EventBagItems.indexOf(host, item), num, disImportant, true);
+        host.Single<AllDataAccessor>()?.getBagHandler()?.removeItem(EventBagItems.indexOf(host, item), num, disImportant, true);
 
     /// <summary>A row that does one thing at once (an area closing for good) and ends one frame later.</summary>
     public static IEnumerator<object?> rowOf(Action action)
