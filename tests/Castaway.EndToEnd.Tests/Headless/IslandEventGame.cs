@@ -14,7 +14,7 @@ public sealed class IslandEventGame : IDisposable
 {
     private readonly TempDir _save = new();
 
-    /// <param name="free">Start Free mode (unlocked for the test) instead of Survival.</param>
+    /// <param name="free">Start Free mode instead of Survival (unlocked for the test; the title is shown again to read it).</param>
     public IslandEventGame(int seed, int day = 0, bool free = false)
     {
         Game = HeadlessGame.Start(_save.Path, seed);
@@ -23,6 +23,7 @@ public sealed class IslandEventGame : IDisposable
             set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
             set-save SoruneDatakeyGameInfoSurvival?tag=spendDay int {day}
             set-save SoruneDatakeyGameBaseInfo?tag=freeOpen bool {(free ? "true" : "false")}
+            {(free ? "goto-scene TitleScene" : "")}
             advance 0.2
             tap-ui {(free ? "FreeButton" : "SurvivalButton")}
             advance 3
