@@ -104,7 +104,13 @@ public sealed class MonkeyAndFreeModeTests
         game.Play("goto-scene HillScene\nadvance 0.1");
         var ivy = game.Object(IvyClimbEventBuilder.HANGING_NAME);
         var extend = ivy.GetComponent<IvyExtendAnimation>()!;
-        Assert.Equal(extend._texture!.Height, ivy.GetComponent<SpriteRenderer>()!.Sprite!.PixelHeight);
+        var sprite = ivy.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Equal(extend._texture!.Height, sprite.PixelHeight);
+        // It hangs from its landmark at the cliff's top edge, centred under it.
+        var hang = game.Object(IvyClimbEventBuilder.HANG).Position;
+        Assert.Equal(hang, extend.StartPos);
+        Assert.Equal(hang.X - sprite.WorldSize.X / 2f, ivy.Position.X, 4);
+        Assert.Equal(hang.Y - sprite.WorldSize.Y, ivy.Position.Y, 4);
         Assert.False(game.Flag("bridgeRepair"));
     }
 }

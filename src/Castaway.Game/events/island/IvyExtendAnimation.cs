@@ -29,15 +29,19 @@ public sealed class IvyExtendAnimation : Component
     public float _spriteHeight;
 
     private Vector3 _startPos;
+    private bool _startKept;
 
-    public override void Awake()
-    {
-        _render ??= GetComponent<SpriteRenderer>();
-        _startPos = GameObject.LocalPosition;
-    }
+    public override void Awake() => keepStartPos();
 
     /// <summary>The top of the ivy: where it hangs from.</summary>
-    public Vector3 StartPos => _startPos;
+    public Vector3 StartPos
+    {
+        get
+        {
+            keepStartPos();
+            return _startPos;
+        }
+    }
 
     /// <summary>Grows the ivy down to its full length; <paramref name="comp"/> shows it whole in the first step.</summary>
     public IEnumerator<object?> fallIvy(bool comp)
@@ -47,6 +51,8 @@ public sealed class IvyExtendAnimation : Component
             yield break;
         }
 
+        // A scene that loads with the ivy hung starts the growth before this object has woken.
+        keepStartPos();
         float full = _texture.Height;
         _height = comp ? full : 0f;
         while (true)
@@ -76,6 +82,19 @@ public sealed class IvyExtendAnimation : Component
 
             yield return null;
         }
+    }
+
+    /// <summary>Where the object stands before the growth first moves it.</summary>
+    private void keepStartPos()
+    {
+        if (_startKept)
+        {
+            return;
+        }
+
+        _startKept = true;
+        _render ??= GetComponent<SpriteRenderer>();
+        _startPos = GameObject.LocalPosition;
     }
 
     /// <summary>The pixels of <paramref name="tex"/> in the rectangle at <paramref name="start"/> (from its bottom-left) of size <paramref name="clipSize"/>.</summary>

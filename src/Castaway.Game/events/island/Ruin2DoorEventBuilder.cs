@@ -26,11 +26,11 @@ public static class Ruin2DoorEventBuilder
     public const string CAPTION = "タイルをさわって、ぜんぶ緑にしよう";
     public const string GREEN_ART = "art/ui/puzzle_tile_green.svg";
     public const string RED_ART = "art/ui/puzzle_tile_red.svg";
-    public const float TILE_SIZE = 112f;
+    public const float TILE_SIZE = 104f;
     public const float TILE_GAP = 10f;
 
     /// <summary>Fits the 1280 × 720 screen with room above and below.</summary>
-    public static readonly Vector2 WindowSize = new(580, 680);
+    public static readonly Vector2 WindowSize = new(560, 640);
 
     public static BaseEventHandler attach(GameObject area)
     {
@@ -62,10 +62,10 @@ public static class Ruin2DoorEventBuilder
     {
         var content = canvas.Host.Content;
         var window = WindowBuilder.CreateWindow(canvas, WINDOW, WindowSize);
-        WindowBuilder.AddText(window, "PuzzleCaption", CAPTION, new Vector2(0, 290), new Vector2(520, 50), 28f);
+        WindowBuilder.AddText(window, "PuzzleCaption", CAPTION, new Vector2(0, 258), new Vector2(480, 44), 26f);
 
         var gridSide = 4 * TILE_SIZE + 3 * TILE_GAP;
-        var grid = UiFactory.CreatePanel(WindowBuilder.Frame(window), GRID, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(gridSide, gridSide));
+        var grid = UiFactory.CreatePanel(WindowBuilder.Frame(window), GRID, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(gridSide, gridSide));
         var detector = grid.GameObject.AddComponent(new Ruin2DoorClearDetector { _door2Event = handler, _puzzleWindow = window });
         var green = content.LoadSprite(GREEN_ART);
         var red = content.LoadSprite(RED_ART);
@@ -88,7 +88,7 @@ public static class Ruin2DoorEventBuilder
             detector._buttonList.Add(tile);
         }
 
-        var close = WindowBuilder.AddButton(window, CLOSE_BUTTON, Castaway.Game.Items.ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -290), new Vector2(220, 70));
+        var close = WindowBuilder.AddButton(window, CLOSE_BUTTON, Castaway.Game.Items.ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -268), new Vector2(220, 66));
         close.Click += () => window.SetActive(false);
         return window;
     }
