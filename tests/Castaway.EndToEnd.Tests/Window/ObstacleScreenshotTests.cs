@@ -57,7 +57,7 @@ public sealed class ObstacleScreenshotTests
         {
             using var picture = SKBitmap.Decode(shot(name));
             Assert.Equal(720, picture.Height);
-            Assert.True(DistinctColours(picture) > 300, $"{name} looks blank");
+            Assert.True(ScreenshotColours.Distinct(picture) > 300, $"{name} looks blank");
         }
 
         // The puzzle's tiles of the two presses glow green, the rest stay red.
@@ -78,19 +78,5 @@ public sealed class ObstacleScreenshotTests
         var column = tile % 4;
         var row = tile / 4;
         return ((int)(640 + (column - 1.5f) * pitch) - 24, (int)(360 + (row - 1.5f) * pitch) - 24);
-    }
-
-    private static int DistinctColours(SKBitmap shot)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < shot.Height; y += 3)
-        {
-            for (var x = 0; x < shot.Width; x += 3)
-            {
-                colours.Add((uint)shot.GetPixel(x, y));
-            }
-        }
-
-        return colours.Count;
     }
 }
