@@ -1,5 +1,6 @@
 using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Microsoft.Xna.Framework;
@@ -97,6 +98,13 @@ public sealed class MonkeyRescueEventHandler : BaseEventHandler
             yield return new WaitForSeconds(TURN_SECONDS);
 
             _rock.SetParent(player.Player, keepWorldPosition: true);
+            // The pushing pose is drawn facing right; a push to the left mirrors it.
+            var picture = player.Player.GetComponent<SpriteRenderer>();
+            if (picture != null)
+            {
+                picture.FlipX = pushDirection < 0;
+            }
+
             player.Animator?.Play(CARRY_STATE);
             while (true)
             {
@@ -109,6 +117,11 @@ public sealed class MonkeyRescueEventHandler : BaseEventHandler
                 }
 
                 player.putAt(new Vector3(next.Value, position.Y, position.Z));
+            }
+
+            if (picture != null)
+            {
+                picture.FlipX = false;
             }
 
             player.Animator?.Play(pushDirection > 0 ? RIGHT_STATE : LEFT_STATE);
