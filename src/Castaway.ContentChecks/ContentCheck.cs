@@ -21,6 +21,8 @@ public static class ContentCheck
         ProgressionChecks.run(content, problems);
         ObstacleHandlerChecks.run(content, problems);
         CatchTableChecks.run(content, problems);
+        WarpChecks.run(content, problems);
+        AdChecks.run(content, problems);
         ReachabilityReport.run(content, problems);
         return problems;
     }

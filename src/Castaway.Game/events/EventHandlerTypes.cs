@@ -35,6 +35,8 @@ public static class EventHandlerTypes
     public const string IVY_CLIMB = "ivyClimb";
     public const string RUIN1_DOOR = "ruin1Door";
     public const string RUIN2_DOOR = "ruin2Door";
+    /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
+    public const string WARP = "warp";
 
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
@@ -55,6 +57,7 @@ public static class EventHandlerTypes
         [IVY_CLIMB] = Island.IvyClimbEventBuilder.attach,
         [RUIN1_DOOR] = Island.Ruin1DoorEventBuilder.attach,
         [RUIN2_DOOR] = Island.Ruin2DoorEventBuilder.attach,
+        [WARP] = Island.WarpGateBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;
