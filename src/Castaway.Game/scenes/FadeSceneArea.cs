@@ -1,11 +1,15 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Physics;
 using Castaway.Game.Data;
+using Castaway.Game.Player;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
 
-/// <summary>A walk-out area: whatever enters it stores the arrival point and target scene, then the scene changes.</summary>
+/// <summary>
+/// A walk-out area: the castaway walking in stores the arrival point and target scene, then the
+/// scene changes. While a change is under way the request would be refused, so nothing is stored.
+/// </summary>
 public sealed class FadeSceneArea : Component, ITriggerListener
 {
     public SceneFader? _sceneFader;
@@ -14,7 +18,7 @@ public sealed class FadeSceneArea : Component, ITriggerListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (_sceneFader == null)
+        if (_sceneFader == null || !PlayerBody.isPlayerBody(other) || Host.Single<FadeManager>() is not { isFading: false })
         {
             return;
         }

@@ -1,11 +1,14 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Timing;
 
 namespace Castaway.Game.Scenes;
 
 /// <summary>The title's mode buttons: store the mode, reload the persistent game objects, enter the saved scene.</summary>
 public sealed class TitleStartButton : Component
 {
+    private const string BASE_CAMP_SCENE = "BaseCampScene";
+
     public SceneFader? _sceneFader;
 
     public MovieHandler? _hdMovie;
@@ -35,7 +38,27 @@ public sealed class TitleStartButton : Component
         toNextScene(name);
     }
 
-    public void toNextScene(string name) => _sceneFader?.changeScene(name.Length == 0 ? "BaseCampScene" : name);
+    public void toNextScene(string name) => _sceneFader?.changeScene(playableScene(name));
+
+    /// <summary>
+    /// A new game, and a stored name that is no play scene of this game (an old save after a
+    /// rename, a damaged store, a title or gallery name), start in the base camp.
+    /// </summary>
+    private string playableScene(string name)
+    {
+        if (name.Length == 0)
+        {
+            return BASE_CAMP_SCENE;
+        }
+
+        if (Host.Scenes.HasScene(name) && DayTimer.isGamePlayScene(name))
+        {
+            return name;
+        }
+
+        Host.Log.Warning($"the stored scene '{name}' is not a play scene of the game: starting in {BASE_CAMP_SCENE}");
+        return BASE_CAMP_SCENE;
+    }
 
     private string startScene(bool survival)
     {

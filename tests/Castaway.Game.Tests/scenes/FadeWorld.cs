@@ -5,7 +5,10 @@ using Castaway.Game.Tests.Data;
 
 namespace Castaway.Game.Tests.Scenes;
 
-/// <summary>Bare scenes that each bring a persistent fader, as every scene of the game does.</summary>
+/// <summary>
+/// Bare scenes that each bring a persistent fader, as every scene of the game does. The scene
+/// "BrokenMap" cannot be read and "BrokenBuild" fails while its objects are made.
+/// </summary>
 internal sealed class FadeWorld : IDisposable
 {
     private readonly GameTestHost _game = new();
@@ -46,10 +49,15 @@ internal sealed class FadeWorld : IDisposable
     {
         public bool HasScene(string name) => true;
 
-        public object Prepare(string name) => name;
+        public object Prepare(string name) => name == "BrokenMap" ? throw new InvalidDataException("maps/BrokenMap.tmj is not JSON") : name;
 
         public void Build(Scene scene, object prepared)
         {
+            if (scene.Name == "BrokenBuild")
+            {
+                throw new InvalidOperationException("BrokenBuild has no camera");
+            }
+
             var fader = scene.CreateObject("FadeManager");
             fader.AddComponent<DontDestory>();
             fader.AddComponent<ScreenOverlay>();
