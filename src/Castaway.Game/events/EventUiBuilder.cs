@@ -60,6 +60,12 @@ public static class EventUiBuilder
         buttonImage.Rect.Place(ButtonAnchor, ButtonPosition, ButtonSize);
         // Hidden until the player stands in an event area.
         EventButtonSwitch.setEnabled(button, buttonImage, false);
+        // The hunger warning shares the corner: it rises above the button while the button is shown.
+        if (parts.Hud.GetComponentInChildren<HungryLabel>(includeInactive: true) is { } hungryLabel)
+        {
+            hungryLabel._eventButtonImage = buttonImage;
+        }
+
         var pauseTimer = button.GameObject.AddComponent<PauseTimer>();
         var runner = button.GameObject.AddComponent<EventPlayerButton>();
         runner._eventArea = keeper;

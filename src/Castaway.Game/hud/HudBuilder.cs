@@ -60,7 +60,7 @@ public static class HudBuilder
         });
 
         var status = UiFactory.CreatePanel(parts.Hud, "HudStatus", TopLeft, new Vector2(10, -8), new Vector2(560, 150)).GameObject;
-        buildClock(status);
+        buildClock(status, timer);
 
         // The meter's own object: it is what asks for a rewarded video, and its pause handler forwards to it alone.
         var hungryObject = host.CreateObject("HungryUpdator", gameData);
@@ -79,7 +79,7 @@ public static class HudBuilder
     }
 
     /// <summary>Face with a turning hand, the time of day, and a gauge of what is left of the day.</summary>
-    private static void buildClock(GameObject status)
+    private static void buildClock(GameObject status, DayTimer timer)
     {
         var content = status.Host.Content;
         var face = UiFactory.CreateImage(status, "ClockFace", content.LoadSprite(ClockFace));
@@ -88,13 +88,13 @@ public static class HudBuilder
         var hand = UiFactory.CreateImage(face.GameObject, "ClockHand", content.LoadSprite(ClockHand));
         hand.RaycastTarget = false;
         hand.Rect.Stretch();
-        hand.GameObject.AddComponent<HudClockHand>();
+        var clockHand = hand.GameObject.AddComponent<HudClockHand>();
 
         var time = hudText(status, "DayTimeText", "", 50f);
         time.Rect.Place(TopLeft, new Vector2(158, -8), new Vector2(220, 62));
 
         var dayGauge = gauge(status, "DayGauge", new Vector2(158, -76));
-        status.AddComponent(new DayTimeTextUpdator { _timeText = time, _timeGauge = dayGauge });
+        clockHand._clock = status.AddComponent(new DayTimeTextUpdator { _timeText = time, _timeGauge = dayGauge, _dayTimer = timer });
     }
 
     /// <summary>Icon, gauge (danger look at 20 % and below, with the icon pulsing) and the percentage.</summary>
