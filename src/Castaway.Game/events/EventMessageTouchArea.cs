@@ -8,7 +8,8 @@ namespace Castaway.Game.Events;
 
 /// <summary>
 /// The panel over the whole message window: a touch that begins on it advances the dialogue.
-/// The hit is recognised by the panel's object name, so a copy of the panel elsewhere counts too.
+/// The hit is recognised by the panel's object name, so a copy of the panel elsewhere counts too,
+/// but only when nothing lies over it.
 /// </summary>
 public sealed class EventMessageTouchArea : Component, IUpdatable
 {
@@ -34,16 +35,9 @@ public sealed class EventMessageTouchArea : Component, IUpdatable
 
     private IReadOnlyList<UIHit> searchUIs(Vector3 position) => TouchUtility.getTouchUIs(Host, position);
 
-    private bool isTouchMyUI(IReadOnlyList<UIHit> hits)
-    {
-        foreach (var hit in hits)
-        {
-            if (hit.GameObject.Name == GameObject.Name)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>
+    /// The panel must be the front-most element under the touch: a window over the message (the
+    /// day-end or collapse window with its dimmer) takes every tap that falls on it.
+    /// </summary>
+    private bool isTouchMyUI(IReadOnlyList<UIHit> hits) => hits.Count > 0 && hits[0].GameObject.Name == GameObject.Name;
 }
