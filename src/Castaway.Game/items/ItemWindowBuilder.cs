@@ -78,13 +78,13 @@ public static class ItemWindowBuilder
         var boxHandle = window.AddComponent(new ItemBoxHandleButton { _itemKeeper = keeper });
         eat.Click += () => dialog.ask(texts.getText(StaticTextKey.TEXTKEY.IS_EAT), () =>
         {
-            handle.clickItemEatButton();
-            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.ATE));
+            var added = handle.clickItemEatButton();
+            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.ATE), added);
         });
         delete.Click += () => dialog.ask(texts.getText(StaticTextKey.TEXTKEY.IS_DELETE), () =>
         {
-            handle.clickItemDeleteButton();
-            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.DELETED));
+            var added = handle.clickItemDeleteButton();
+            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.DELETED), added);
         });
         deposit.Click += () =>
         {
