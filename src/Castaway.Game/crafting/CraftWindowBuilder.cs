@@ -4,6 +4,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Crafting;
 
@@ -52,8 +53,8 @@ public static class CraftWindowBuilder
         var group = viewport.AddComponent<ToggleGroup>();
         var content = UiFactory.CreateRect(viewport, RECIPE_CONTENT);
         content.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(ListWidth, 0f));
-        var up = WindowBuilder.AddButton(window, UP_BUTTON, "▲", new Vector2(-385, -262), new Vector2(150, 64));
-        var down = WindowBuilder.AddButton(window, DOWN_BUTTON, "▼", new Vector2(-185, -262), new Vector2(150, 64));
+        var up = WindowBuilder.AddButton(window, UP_BUTTON, "▲", new Vector2(-385, -262), new Vector2(150, 64), SoundPlayer.SOUND_PAGE);
+        var down = WindowBuilder.AddButton(window, DOWN_BUTTON, "▼", new Vector2(-185, -262), new Vector2(150, 64), SoundPlayer.SOUND_PAGE);
         var scroller = viewport.AddComponent(new RecipeListScroller
         {
             _content = content, _rowHeight = RowHeight, _visibleRows = VisibleRows, _upButton = up, _downButton = down,
@@ -67,7 +68,7 @@ public static class CraftWindowBuilder
         var make = ItemWindowBuilder.greyable(WindowBuilder.AddButton(window, cooking ? COOKING_MAKE_BUTTON : CRAFT_MAKE_BUTTON,
             "つくる", new Vector2(180, -254), new Vector2(240, 82)));
         var close = WindowBuilder.AddButton(window, cooking ? COOKING_CLOSE_BUTTON : CRAFT_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL,
-            new Vector2(410, -254), new Vector2(200, 82));
+            new Vector2(410, -254), new Vector2(200, 82), SoundPlayer.SOUND_CANCEL);
 
         ItemPrefabDataSetter setter = cooking
             ? window.AddComponent(new CookingPrefabDataSetter
@@ -107,6 +108,7 @@ public static class CraftWindowBuilder
             }
             else
             {
+                SEManager.playOn(window.Host, SoundPlayer.SOUND_ERROR);
                 dialog.tell(texts.getText(keeper.isCreatable() ? StaticTextKey.TEXTKEY.FULL_BAG : StaticTextKey.TEXTKEY.NEED_MATERIAL));
             }
         });
@@ -171,6 +173,7 @@ public static class CraftWindowBuilder
         bar.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, -number * RowHeight), new Vector2(ListWidth, RowHeight - 6f));
         var toggle = bar.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bar;
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_BUTTON);
         var chosen = UiFactory.CreateImage(bar.GameObject, "Chosen", null, Chosen);
         chosen.RaycastTarget = false;
         chosen.Rect.Stretch(18, 10, 18, 10);

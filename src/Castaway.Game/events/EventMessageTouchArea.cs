@@ -13,7 +13,7 @@ namespace Castaway.Game.Events;
 /// </summary>
 public sealed class EventMessageTouchArea : Component, IUpdatable
 {
-    public const string SOUND_BUTTON = "sound_button";
+    public const string SOUND_BUTTON = SoundPlayer.SOUND_BUTTON;
 
     public EventPlayerButton? _eventButton;
 
@@ -27,7 +27,7 @@ public sealed class EventMessageTouchArea : Component, IUpdatable
         var position = TouchUtility.GetTouchPosition(Host);
         if (TouchUtility.isTouchUI(Host, position) && isTouchMyUI(searchUIs(position)))
         {
-            Host.Single<SoundManager>()?.ManagerSE?.playSoundEffect(SOUND_BUTTON);
+            SEManager.playOn(Host, SOUND_BUTTON);
             // The step runs on the button: this panel goes away with its window before the step ends.
             _eventButton?.startClickEvent(true);
         }

@@ -5,6 +5,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Hud;
 
@@ -145,7 +146,7 @@ public static class HudBuilder
     private static void buildZoomButton(GameObject hud)
     {
         var content = hud.Host.Content;
-        var button = WindowBuilder.AddIconButton(hud, ZOOM_BUTTON, IconZoomOut, new Vector2(1f, 1f), new Vector2(-16, -16));
+        var button = WindowBuilder.AddIconButton(hud, ZOOM_BUTTON, IconZoomOut, new Vector2(1f, 1f), new Vector2(-16, -16), sound: SoundPlayer.SOUND_BUTTON);
         var zoom = button.GameObject.AddComponent<ZoomButton>();
         button.GameObject.AddComponent(new HudZoomButton
         {
@@ -178,7 +179,7 @@ public static class HudBuilder
     {
         var window = WindowBuilder.CreateWindow(windows, HUNGRY_LIMIT_WINDOW, new Vector2(640, 320));
         WindowBuilder.AddText(window, "MessageText", texts.getText(StaticTextKey.TEXTKEY.HUNGRY_DEAD), new Vector2(0, 45), new Vector2(528, 140), 34f);
-        var close = WindowBuilder.AddButton(window, HUNGRY_LIMIT_CLOSE_BUTTON, MessageWindowBuilder.CLOSE_LABEL, new Vector2(0, -95), new Vector2(240, 90));
+        var close = WindowBuilder.AddButton(window, HUNGRY_LIMIT_CLOSE_BUTTON, MessageWindowBuilder.CLOSE_LABEL, new Vector2(0, -95), new Vector2(240, 90), SoundPlayer.SOUND_CANCEL);
         close.Click += () => window.SetActive(false);
         return window;
     }

@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Items;
 
@@ -28,7 +29,7 @@ public static class BagWindowBuilder
         content.AddComponent(new ItemPrefabCreator { _content = content, _prefab = ItemWindowSlotTemplate.slots(BAG_SLOT), _dataSetter = setter });
         content.AddComponent(new DisableAllDelete { _history = content });
 
-        var close = WindowBuilder.AddButton(window, BAG_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -296), new Vector2(220, 70));
+        var close = WindowBuilder.AddButton(window, BAG_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -296), new Vector2(220, 70), SoundPlayer.SOUND_CANCEL);
         close.Click += () => opener.closeWindow();
         item.Actions._sources.Add(new ItemWindowSource(content, opener, new[] { item.EatButton, item.DeleteButton }));
         return opener;

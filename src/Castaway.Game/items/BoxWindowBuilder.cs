@@ -3,6 +3,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Items;
 
@@ -74,7 +75,7 @@ public static class BoxWindowBuilder
             sort.sort();
             opener.closeWindow(() => dialog.tell(texts.getText(StaticTextKey.TEXTKEY.SORTED), opener.openWindow));
         };
-        var close = WindowBuilder.AddButton(window, BOX_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(300, -260), new Vector2(220, 76));
+        var close = WindowBuilder.AddButton(window, BOX_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(300, -260), new Vector2(220, 76), SoundPlayer.SOUND_CANCEL);
         close.Click += () => opener.closeWindow();
 
         item.Actions._sources.Add(new ItemWindowSource(bagList, opener, new[] { item.DepositButton }));
@@ -101,6 +102,8 @@ public static class BoxWindowBuilder
         next.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
         var text = UiFactory.CreateText(control, "BoxPageText", "1/1", 30f, WindowBuilder.TextColor);
         text.Rect.Place(Centre, Vector2.Zero, new Vector2(140, 60));
+        SoundPlayer.attach(prev, SoundPlayer.SOUND_PAGE);
+        SoundPlayer.attach(next, SoundPlayer.SOUND_PAGE);
         prev.Interactable = false;
         next.Interactable = false;
         pages._prevButton = prev;
@@ -119,6 +122,7 @@ public static class BoxWindowBuilder
         // The chosen tab cannot be pressed again, but must not look disabled.
         var toggle = image.GameObject.AddComponent(new Toggle { TargetGraphic = image, DisabledColor = Color.White });
         group.Register(toggle);
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_PAGE);
         var text = UiFactory.CreateText(image.GameObject, "Label", label, 28f, WindowBuilder.LabelColor);
         text.Rect.Stretch(12, 6, 12, 6);
         var off = UiFactory.CreateImage(image.GameObject, "TabOff", null, TabOff);

@@ -211,7 +211,7 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
         return false;
     }
 
-    protected void playPickupSound() => Host.Single<SoundManager>()?.ManagerSE?.playSoundEffect("sound_pickup");
+    protected void playPickupSound() => SEManager.playOn(Host, "sound_pickup");
 
     private IEnumerator<object?> riseName(Text label)
     {

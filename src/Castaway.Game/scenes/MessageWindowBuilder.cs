@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Scenes;
 
@@ -37,6 +38,7 @@ public static class MessageWindowBuilder
 
         var close = UiFactory.CreateButton(frame.GameObject, closeButtonName, content.LoadSprite(GameArt.Button), CLOSE_LABEL, 30, TextColor);
         close.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(240, 90), new Vector2(0.5f, 0f));
+        SoundPlayer.attach(close, SoundPlayer.SOUND_CANCEL);
         return (window, close);
     }
 }

@@ -62,6 +62,7 @@ public static class TitleSceneBuilder
     {
         var button = UiFactory.CreateButton(root, name, root.Host.Content.LoadSprite(GameArt.Button), label, 34, LabelColor);
         button.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(280, 105), new Vector2(0.5f, 0f));
+        SoundPlayer.attach(button, SoundPlayer.SOUND_OPEN);
         return button;
     }
 
@@ -79,6 +80,8 @@ public static class TitleSceneBuilder
         off.Rect.Stretch(16, 16, 16, 16);
         var toggle = background.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
+        // Heard when the sound comes on; switching it off is silent anyway.
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_BUTTON);
         var handler = background.GameObject.AddComponent<SoundButtonHandler>();
         handler._offImage = off;
     }

@@ -118,11 +118,9 @@ public sealed class AnimalTriggerTests
     private static List<T> All<T>(EngineHost host) where T : Component
     {
         var found = new List<T>();
-        var some = new List<T>();
         foreach (var root in host.Scenes.ActiveScene.RootObjects)
         {
-            root.GetComponentsInChildren(some);
-            found.AddRange(some);
+            root.GetComponentsInChildren(found);
         }
 
         return found;
