@@ -36,7 +36,7 @@ public static class ReachabilityReport
     {
         foreach (var (scene, map) in content.Maps)
         {
-            // The gallery opens from the title screen, not from the island.
+            // The gallery is opened from the title and the menu, never walked into.
             if (scene.Contains("Gallery", StringComparison.Ordinal))
             {
                 continue;

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Castaway.Engine.Content;
+using Castaway.Engine.Rendering;
+using Castaway.Engine.Storage;
+using Castaway.Game.Data;
 
 namespace Castaway.Game.Gallery;
 
@@ -8,11 +11,14 @@ namespace Castaway.Game.Gallery;
 /// finished game). Pictures are numbered from 1 in the order of content/data/gallery.json;
 /// the numbers index the saved gallery list, so new pictures go at the end of the file.
 /// </summary>
-public sealed class GalleryImageList
+public sealed partial class GalleryImageList
 {
     public const string PATH = "data/gallery.json";
 
     public const string CLEAR = "Clear";
+
+    /// <summary>The title unlocks the pictures of a finished game.</summary>
+    public const string TITLE = "Title";
 
     /// <summary>The scene of each map place that the data file names.</summary>
     private static readonly Dictionary<string, string> PlaceScenes = new(StringComparer.Ordinal)
@@ -29,29 +35,8 @@ public sealed class GalleryImageList
 
     public List<StructGalleryList> _galleryInfoList = new();
 
-    public struct StructGalleryList
-    {
-        public string _sceneName;
-
-        public List<StructGalleryImageInfo> _imageList;
-
-        public string SceneName => _sceneName;
-
-        public List<StructGalleryImageInfo> ImageList => _imageList;
-    }
-
-    public struct StructGalleryImageInfo
-    {
-        /// <summary>The picture's file, relative to the content folder.</summary>
-        public string _imagePath;
-
-        /// <summary>The picture number, from 1.</summary>
-        public int _index;
-
-        public string ImagePath => _imagePath;
-
-        public int Index => _index;
-    }
+    /// <summary>Where the pictures are read from when first shown.</summary>
+    private ContentStore? _content;
 
     /// <summary>The number of pictures over all scene lists.</summary>
     public int getSpriteCount()
@@ -63,6 +48,59 @@ public sealed class GalleryImageList
         }
 
         return count;
+    }
+
+    /// <summary>Gives the picture of that number its title and description; nothing when there is no such picture.</summary>
+    public void updateImageText(int index, string title, string desc)
+    {
+        if (find(index) is { } info)
+        {
+            info.updateImageText(title, desc);
+        }
+    }
+
+    /// <summary>The picture of that number, or null.</summary>
+    public Sprite? searchImage(int index) =>
+        find(index) is { } info && _content != null ? _content.LoadSprite(info.ImagePath) : null;
+
+    public string searchTitle(int index) => find(index)?.DataInfo.TitleText ?? "";
+
+    public string searchDescription(int index) => find(index)?.DataInfo.DescriptionText ?? "";
+
+    /// <summary>
+    /// The picture numbers that loading this scene unlocks: a scene's own list, and for the title
+    /// the "Clear" list once either ending has been seen.
+    /// </summary>
+    public List<int> getIndexList(string scene, ISaveStore save)
+    {
+        var name = scene;
+        if (scene.Contains(TITLE, StringComparison.Ordinal))
+        {
+            if (!endingSeen(save))
+            {
+                return new List<int>();
+            }
+
+            name = CLEAR;
+        }
+
+        var numbers = new List<int>();
+        foreach (var list in _galleryInfoList)
+        {
+            if (list.SceneName != name)
+            {
+                continue;
+            }
+
+            foreach (var info in list.ImageList)
+            {
+                numbers.Add(info.Index);
+            }
+
+            break;
+        }
+
+        return numbers;
     }
 
     /// <summary>Reads the picture list; an unknown place or a malformed entry is a set-up error naming the file.</summary>
@@ -80,7 +118,7 @@ public sealed class GalleryImageList
             throw new ContentMissingException(fullPath, e.Message);
         }
 
-        var gallery = new GalleryImageList();
+        var gallery = new GalleryImageList { _content = content };
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object ||
@@ -104,11 +142,36 @@ public sealed class GalleryImageList
                 {
                     _imagePath = Path.GetRelativePath(content.Root, content.FullPath(Path.Combine(folder, image))).Replace('\\', '/'),
                     _index = number,
+                    _dataInfo = new GalleryDataInfo(),
                 });
             }
         }
 
         return gallery;
+    }
+
+    private static bool endingSeen(ISaveStore save)
+    {
+        const string robot = DataKey.DATAKEY_EVENT_INFO + DataKey.TAG_EVENT_ROBOT_ENDING;
+        const string boat = DataKey.DATAKEY_EVENT_INFO + DataKey.TAG_EVENT_BOAT_ENDING;
+        return (save.Exists(robot) && save.LoadBool(robot)) || (save.Exists(boat) && save.LoadBool(boat));
+    }
+
+    /// <summary>The first entry of that number over all scene lists in order.</summary>
+    private StructGalleryImageInfo? find(int index)
+    {
+        foreach (var list in _galleryInfoList)
+        {
+            foreach (var info in list.ImageList)
+            {
+                if (info.Index == index)
+                {
+                    return info;
+                }
+            }
+        }
+
+        return null;
     }
 
     private List<StructGalleryImageInfo> sceneList(string scene)

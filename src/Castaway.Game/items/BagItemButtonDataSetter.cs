@@ -1,5 +1,4 @@
 using Castaway.Engine.Core;
-using Castaway.Engine.UI;
 
 namespace Castaway.Game.Items;
 
@@ -17,24 +16,8 @@ public sealed class BagItemButtonDataSetter : ItemPrefabDataSetter
 
     public override void setInfoToPrefabData(int index, GameObject slot, ItemDefinition info, int durable)
     {
-        var image = slot.FindChild(ITEM_IMAGE)?.GetComponent<Image>();
-        var picture = info.MaterialItemInfo.Image;
-        if (image != null)
-        {
-            changeFrameSize(image, picture);
-            image.Sprite = picture;
-        }
-
-        if (slot.GetComponent<ItemInfoViewButton>() is { } view)
-        {
-            view.ItemInfo = info;
-            view.Durable = durable;
-            view.ViewWindow = _itemInfoWindow;
-            view.BagWindow = _bagWindow;
-            view.InfoKeeper = _infoKeeper;
-            view.Index = index;
-        }
-
+        var image = showItemImage(slot, info);
+        setViewButton(slot, info, durable, _itemInfoWindow, _bagWindow, _infoKeeper, index);
         if (image != null)
         {
             image.Alpha = 1f;

@@ -56,7 +56,7 @@ public static class BoxWindowBuilder
         });
         var boxDelete = boxList.AddComponent(new DisableAllDelete { _history = boxList });
 
-        var control = buildPageControl(window, pages);
+        var control = PageControlBuilder.Build(WindowBuilder.Frame(window), "Box", new Vector2(300, 110), pages);
         pages._pageObj = control;
         pages._disable = boxDelete;
         pages._prefabCreator = boxCreator;
@@ -90,28 +90,6 @@ public static class BoxWindowBuilder
             _sortHandler = sort,
         });
         return opener;
-    }
-
-    private static GameObject buildPageControl(GameObject window, ItemBoxPageManager pages)
-    {
-        var control = UiFactory.CreatePanel(WindowBuilder.Frame(window), PAGE_CONTROL, Centre, new Vector2(300, 110), new Vector2(300, 80)).GameObject;
-        var content = window.Host.Content;
-        var prev = UiFactory.CreateButton(control, PREV_BUTTON, content.LoadSprite(GameArt.ButtonSmall), "◀", 30, WindowBuilder.LabelColor);
-        prev.GetComponent<Image>()!.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(76, 76));
-        var next = UiFactory.CreateButton(control, NEXT_BUTTON, content.LoadSprite(GameArt.ButtonSmall), "▶", 30, WindowBuilder.LabelColor);
-        next.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
-        var text = UiFactory.CreateText(control, "BoxPageText", "1/1", 30f, WindowBuilder.TextColor);
-        text.Rect.Place(Centre, Vector2.Zero, new Vector2(140, 60));
-        SoundPlayer.attach(prev, SoundPlayer.SOUND_PAGE);
-        SoundPlayer.attach(next, SoundPlayer.SOUND_PAGE);
-        prev.Interactable = false;
-        next.Interactable = false;
-        pages._prevButton = prev;
-        pages._nextButton = next;
-        pages._pageText = text;
-        prev.Click += pages.clickPrevButton;
-        next.Click += pages.clickNextButton;
-        return control;
     }
 
     private static ItemBoxTabButton buildTab(GameObject tabs, string name, string label, float x, ToggleGroup group, GameObject ownList,

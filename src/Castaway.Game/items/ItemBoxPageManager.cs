@@ -25,25 +25,13 @@ public sealed class ItemBoxPageManager : PageManager
 
     public override int getMaxPage() => _maxPage;
 
-    public override void clickPrevButton()
-    {
-        base.clickPrevButton();
-        handlePrefabObjets();
-    }
-
-    public override void clickNextButton()
-    {
-        base.clickNextButton();
-        handlePrefabObjets();
-    }
-
     public void viewPageData(bool view)
     {
         _pageObj?.SetActive(view);
         _levelUpButton?.SetActive(view);
     }
 
-    public void handlePrefabObjets()
+    public override void handlePrefabObjets()
     {
         _disable?.allRemoveChildren();
         _prefabCreator?.createItemPrefabs(Page);

@@ -33,6 +33,35 @@ public abstract class ItemPrefabDataSetter : Component
     {
     }
 
+    /// <summary>The slot's "ItemImage" fitted to the item's picture and showing it (still at the template's alpha); null when the slot has none.</summary>
+    protected Image? showItemImage(GameObject slot, ItemDefinition info)
+    {
+        var image = slot.FindChild(BagItemButtonDataSetter.ITEM_IMAGE)?.GetComponent<Image>();
+        if (image != null)
+        {
+            var picture = info.MaterialItemInfo.Image;
+            changeFrameSize(image, picture);
+            image.Sprite = picture;
+        }
+
+        return image;
+    }
+
+    /// <summary>The slot's view button: pressing it hands this item to the keeper and opens the item window (closing <paramref name="bagWindow"/> when given).</summary>
+    protected static void setViewButton(GameObject slot, ItemDefinition info, int durable, GameObject? viewWindow, GameObject? bagWindow,
+        ItemInfoKeeper? keeper, int index)
+    {
+        if (slot.GetComponent<ItemInfoViewButton>() is { } view)
+        {
+            view.ItemInfo = info;
+            view.Durable = durable;
+            view.ViewWindow = viewWindow;
+            view.BagWindow = bagWindow;
+            view.InfoKeeper = keeper;
+            view.Index = index;
+        }
+    }
+
     /// <summary>Fits a picture into its frame; the frame's size the first time is the base for every later slot.</summary>
     public void changeFrameSize(Image frameImage, Sprite picture)
     {

@@ -10,23 +10,28 @@ namespace Castaway.Game.Items;
 
 /// <summary>
 /// Builds the menu into the persistent objects: the bag, craft and box buttons down the right
-/// edge of the HUD; the bag, box, craft, cooking, item, question, notice and recipe windows; and
-/// recipe discovery with the detectors behind them.
+/// edge of the HUD and the library button in its top row; the bag, box, library, craft, cooking,
+/// item, question, notice and recipe windows; and recipe discovery with the detectors behind them.
 /// </summary>
 public static class MenuBuilder
 {
     public const string BAG_BUTTON = "BagButton";
     public const string CRAFT_BUTTON = "CraftButton";
     public const string BOX_BUTTON = "BoxButton";
+    public const string LIBRARY_BUTTON = "LibraryButton";
     public const string ICON_BAG = "art/ui/icon_bag.svg";
     public const string ICON_CRAFT = "art/ui/icon_craft.svg";
     public const string ICON_BOX = "art/ui/icon_box.svg";
+    public const string ICON_LIBRARY = "art/ui/icon_library.svg";
     public const float BUTTON_SIZE = 110f;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private const float ButtonX = -80f;
     private const float FirstButtonY = -200f;
     private const float ButtonStep = 130f;
+
+    /// <summary>The HUD's top row, left of the gallery button.</summary>
+    private static readonly Vector2 LibraryButtonPosition = new(-244f, -16f);
 
     /// <summary>Called once, when the persistent objects are built (after the bag and the hunger meter, if they are there).</summary>
     public static MenuParts Build(PersistentParts parts)
@@ -47,6 +52,7 @@ public static class MenuBuilder
         var box = BoxWindowBuilder.Build(parts.Windows, texts, item, dialog, child(parts.GameData, "BoxWindowBoxLink"), boxButton.GameObject);
         var craft = CraftWindowBuilder.Build(parts.Windows, texts, recipes, detector(parts.GameData, "CraftDetector", easyCraft: true), dialog, cooking: false);
         var cooking = CraftWindowBuilder.Build(parts.Windows, texts, recipes, detector(parts.GameData, "CookingDetector", easyCraft: false), dialog, cooking: true);
+        var library = LibraryWindowBuilder.Build(parts.Windows, item);
         var (recipeWindow, recipeKeeper) = RecipeWindowBuilder.BuildAnnouncement(parts.Windows, texts);
         var tutorial = RecipeWindowBuilder.BuildTutorial(parts.Windows, texts);
 
@@ -74,6 +80,7 @@ public static class MenuBuilder
         bagButton.Click += bag.openWindow;
         craftButton.Click += craft.openWindow;
         boxButton.Click += box.openWindow;
+        WindowBuilder.AddIconButton(parts.Hud, LIBRARY_BUTTON, ICON_LIBRARY, TopRight, LibraryButtonPosition).Click += library.openWindow;
         return new MenuParts(recipes, findRecipe, invention, bag, box, craft, cooking);
     }
 

@@ -5,7 +5,8 @@ namespace Castaway.Game.Items;
 
 /// <summary>
 /// Previous / next page buttons and the "page/max" text of a paged list. Each kind of list
-/// says how many pages it has; the box, the library and the gallery derive from it.
+/// says how many pages it has and rebuilds itself when a page is turned; the box, the library
+/// and the gallery derive from it.
 /// </summary>
 public abstract class PageManager : Component
 {
@@ -27,6 +28,11 @@ public abstract class PageManager : Component
     public abstract int getMaxPage();
 
     public virtual void initData()
+    {
+    }
+
+    /// <summary>Shows the list of the page just turned to; each kind of list rebuilds its own.</summary>
+    public virtual void handlePrefabObjets()
     {
     }
 
@@ -62,7 +68,7 @@ public abstract class PageManager : Component
         _onceInit = true;
     }
 
-    public virtual void clickPrevButton()
+    public void clickPrevButton()
     {
         var max = getMaxPage();
         _page = atLeastOne(Math.Min(_page - 1, max));
@@ -76,9 +82,11 @@ public abstract class PageManager : Component
         {
             _nextButton.Interactable = true;
         }
+
+        handlePrefabObjets();
     }
 
-    public virtual void clickNextButton()
+    public void clickNextButton()
     {
         var max = getMaxPage();
         _page = atLeastOne(Math.Min(_page + 1, max));
@@ -92,6 +100,8 @@ public abstract class PageManager : Component
         {
             _prevButton.Interactable = true;
         }
+
+        handlePrefabObjets();
     }
 
     public void changePageText(int page)

@@ -3,6 +3,7 @@ using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
 using Castaway.Game.Events;
+using Castaway.Game.Gallery;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Player;
@@ -54,6 +55,11 @@ public static class MapSceneBuilder
         {
             // The ending and the gallery are shown, not walked: the whole picture, no player.
             camera.OrthographicSize = map.WorldSize.Y / 2f;
+            if (scene.Name == GallerySceneChanger.GALLERY_SCENE)
+            {
+                GallerySceneBuilder.Build(scene, camera, parts);
+            }
+
             return;
         }
 

@@ -75,6 +75,7 @@ public static class PersistentObjectsBuilder
         var menu = MenuBuilder.Build(parts);
         accessor._craftInvention = menu.CraftInvention;
         accessor._menu = menu;
+        GalleryMenuBuilder.Build(parts);
         return parts;
     }
 

@@ -3,6 +3,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Gallery;
 using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
@@ -54,8 +55,12 @@ public static class TitleSceneBuilder
 
         BuildSoundSwitch(root);
 
-        // The gallery's pages of pictures come with the gallery itself; until then its button stays greyed.
-        MenuButton(root, "GalleryButton", "ギャラリー", 330).Interactable = false;
+        // Greyed in the scene: an ending that opens Free mode opens the gallery from here too.
+        var gallery = MenuButton(root, GalleryMenuBuilder.GALLERY_BUTTON, "ギャラリー", 330);
+        gallery.Interactable = false;
+        gallery.GameObject.AddComponent(new GalallyButtonOpener { _button = gallery });
+        GalleryNewMark.Attach(gallery);
+        gallery.Click += () => gallery.Host.Single<GallerySceneChanger>()?.openGallery();
     }
 
     private static Button MenuButton(GameObject root, string name, string label, float x)

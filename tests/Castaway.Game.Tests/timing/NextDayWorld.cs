@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
+using Castaway.Game.Gallery;
 using Castaway.Game.Hud;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
@@ -31,6 +32,7 @@ internal sealed class NextDayWorld : IDisposable
         GameArt.WindowFrame, GameArt.Button, GameArt.ButtonSmall, "art/ui/clock_face.svg", "art/ui/clock_hand.svg",
         "art/ui/gauge_frame.svg", "art/ui/gauge_fill.svg", "art/ui/icon_hunger.svg", "art/ui/icon_zoom_in.svg", "art/ui/icon_zoom_out.svg",
         "art/ui/icon_bag.svg", "art/ui/icon_box.svg", "art/ui/icon_craft.svg", "art/ui/slot.svg",
+        MenuBuilder.ICON_LIBRARY, LibraryWindowBuilder.QUESTION_IMAGE, GalleryArt.ICON, GalleryArt.NEW_MARK,
     };
 
     private readonly GameTestHost _game = new();
@@ -43,6 +45,7 @@ internal sealed class NextDayWorld : IDisposable
         // The menu is part of the persistent objects; this world has no recipes.
         _game.WriteContent("data/recipes.json", "{\"recipes\": []}");
         _game.WriteContent(StaticTextFile.PATH, File.ReadAllText(Path.Combine(ContentLocator.Find(), StaticTextFile.PATH)));
+        _game.WriteContent(GalleryImageList.PATH, File.ReadAllText(Path.Combine(ContentLocator.Find(), GalleryImageList.PATH)));
         foreach (var picture in Pictures)
         {
             _game.WriteContent(picture, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\"/>");
