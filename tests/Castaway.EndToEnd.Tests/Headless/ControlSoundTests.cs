@@ -6,7 +6,7 @@ using Castaway.Game.Sound;
 
 namespace Castaway.EndToEnd.Tests.Headless;
 
-/// <summary>Every control of the title, the HUD and the windows sounds, each with the effect its kind calls for.</summary>
+/// <summary>Every control of the title, the HUD, the windows and the gallery sounds, each with the effect its kind calls for.</summary>
 public sealed class ControlSoundTests
 {
     private const string FilmSeen = """
@@ -39,7 +39,7 @@ public sealed class ControlSoundTests
         """;
 
     [Fact]
-    public void EveryButtonAndToggleOfTheTitleTheHudAndTheWindowsHasAnEffectThatExists()
+    public void EveryButtonAndToggleOfTheTitleTheHudTheWindowsAndTheGalleryHasAnEffectThatExists()
     {
         using var save = new TempDir();
         using var game = HeadlessGame.Start(save.Path);
@@ -53,6 +53,10 @@ public sealed class ControlSoundTests
         Assert.True(run.ExitCode == 0, run.Failure);
         var controls = Collect(game.Host.Scenes.Persistent.RootObjects.Where(r => r.Name is PersistentObjectsBuilder.HudName or PersistentObjectsBuilder.WindowsName), effects, silent)
             + Collect(game.Host.Scenes.ActiveScene.RootObjects, effects, silent);
+
+        run = game.Play("goto-scene GalleryScene\nadvance 0.5");
+        Assert.True(run.ExitCode == 0, run.Failure);
+        controls += Collect(game.Host.Scenes.ActiveScene.RootObjects, effects, silent);
 
         Assert.True(controls > 30, $"only {controls} controls found");
         Assert.True(silent.Count == 0, "controls without a sound: " + string.Join(", ", silent));
