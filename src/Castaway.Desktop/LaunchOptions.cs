@@ -29,6 +29,9 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The window keeps running while it is not focused (window tests under a bare X server).</summary>
+    public bool NoPauseOnFocusLoss { get; private set; }
+
     public const string Usage = """
         castaway [options]
           --save-dir DIR     folder of the save database (default: $XDG_DATA_HOME/castaway)
@@ -38,6 +41,7 @@ public sealed class LaunchOptions
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
           --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
+          --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
           --log FILE         also write the log to FILE
@@ -99,6 +103,9 @@ public sealed class LaunchOptions
                     break;
                 case "--log":
                     options.LogFile = Value();
+                    break;
+                case "--no-pause-on-focus-loss":
+                    options.NoPauseOnFocusLoss = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -110,6 +110,7 @@ try
         Height = options.WindowHeight,
         Fps = fps,
         Mute = options.Mute,
+        PauseOnFocusLoss = !options.NoPauseOnFocusLoss,
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,
     });

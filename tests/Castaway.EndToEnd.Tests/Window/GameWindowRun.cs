@@ -29,7 +29,11 @@ public static class GameWindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3" };
+        // A test's window may never get the focus of the X server: it must not be held for that.
+        var arguments = new List<string>
+        {
+            Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3", "--no-pause-on-focus-loss",
+        };
         if (environment == null)
         {
             arguments.Add("--mute");
