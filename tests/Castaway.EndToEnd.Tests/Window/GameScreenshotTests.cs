@@ -35,6 +35,24 @@ public sealed class GameScreenshotTests
         }
     }
 
+    /// <summary>The very first frame shown is the whole title, not a corner of it at the device's start-up size.</summary>
+    [Fact]
+    public void TheFirstFrameShownIsTheWholeTitle()
+    {
+        using var save = new TempDir();
+        var first = Path.Combine(GameWindowRun.ScreenshotFolder(), "first_frame.png");
+        var (code, output) = GameWindowRun.Run($"""
+            screenshot {first}
+            quit
+            """, save.Path);
+        Assert.True(code == 0, output);
+        using var shot = SKBitmap.Decode(first);
+        Assert.Equal(1280, shot.Width);
+        // The device starts at 800 × 480: what lies above and right of that corner must be drawn too.
+        Assert.True(DistinctColours(shot, 800, 0, 1280, 720) > 300, "the right of the first frame is blank");
+        Assert.True(DistinctColours(shot, 0, 0, 1280, 240) > 300, "the top of the first frame is blank");
+    }
+
     private static int DistinctColours(SKBitmap shot, int x0, int y0, int x1, int y1)
     {
         var colours = new HashSet<uint>();
