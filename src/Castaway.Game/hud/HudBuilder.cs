@@ -34,6 +34,7 @@ public static class HudBuilder
     private static readonly Color HudText = new(255, 248, 228);
     private static readonly Color DangerTint = new(255, 84, 64);
     private static readonly Color AlertTint = new(255, 96, 72);
+    private static readonly Color EyecatchBand = new(24, 16, 10, 220);
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>Called once, when the persistent objects are built.</summary>
@@ -135,7 +136,9 @@ public static class HudBuilder
         label.RaycastTarget = false;
         label.Fill = ImageFill.Sliced;
         label.SliceBorder = 48f;
-        label.Rect.Place(new Vector2(1f, 0f), new Vector2(-20, 24), new Vector2(500, 112));
+        // Left of the menu buttons of the right edge, so that raised above the event button it
+        // is still clear of them.
+        label.Rect.Place(new Vector2(1f, 0f), new Vector2(-212, 24), new Vector2(500, 112));
         var words = UiFactory.CreateText(label.GameObject, "HungryLabelText", texts.getText(StaticTextKey.TUTORIAL_KEY.HUNGRY), 24f, WindowBuilder.TextColor);
         words.Rect.Stretch(40, 36, 40, 36);
 
@@ -163,7 +166,8 @@ public static class HudBuilder
         var root = UiFactory.CreateRect(hud, DAY_EYECATCH);
         root.Stretch();
         var group = root.GameObject.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false, Interactable = false });
-        var band = UiFactory.CreateImage(root.GameObject, "DayEyecatchBand", null, WindowBuilder.Dim);
+        // Nearly solid: the island does not show through the words.
+        var band = UiFactory.CreateImage(root.GameObject, "DayEyecatchBand", null, EyecatchBand);
         band.RaycastTarget = false;
         band.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280, 200));
         var day = hudText(root.GameObject, "DayEyecatchText", "", 110f);

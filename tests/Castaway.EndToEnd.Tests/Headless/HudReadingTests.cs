@@ -83,6 +83,16 @@ public sealed class HudReadingTests
         var raised = label.Rect.Rect;
         Assert.Equal(below.Y + 200f, raised.Y, 0.01f);
         Assert.False(Overlap(raised, button.Rect.Rect), $"the warning {raised} covers the event button {button.Rect.Rect}");
+
+        // Nor does it slip under the menu buttons of the right edge.
+        var hud = game.Host.Scenes.Persistent.RootObjects.Single(r => r.Name == "HUD");
+        var controls = new List<Castaway.Engine.UI.Selectable>();
+        hud.GetComponentsInChildren(controls);
+        Assert.NotEmpty(controls);
+        foreach (var control in controls.Where(c => c.TargetGraphic != null))
+        {
+            Assert.False(Overlap(raised, control.TargetGraphic!.Rect.Rect), $"the warning {raised} lies under {control.GameObject.Name}");
+        }
     }
 
     private static bool Overlap(RectF a, RectF b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
