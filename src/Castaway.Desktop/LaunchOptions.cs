@@ -5,6 +5,11 @@ namespace Castaway.Desktop;
 /// <summary>The command line. Every option is documented in README.md.</summary>
 public sealed class LaunchOptions
 {
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
+
     public string? SaveDir { get; private set; }
 
     public string? ContentDir { get; private set; }
@@ -16,6 +21,9 @@ public sealed class LaunchOptions
     public int? Fps { get; private set; }
 
     public bool Mute { get; private set; }
+
+    /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
+    public bool Uncapped { get; private set; }
 
     public int WindowWidth { get; private set; } = 1280;
 
@@ -40,7 +48,8 @@ public sealed class LaunchOptions
           --seed N           seed of the random draws (default: from the clock)
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
-          --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
+          --uncapped         no fixed time step: draw as fast as possible (for measuring only)
+          --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
           --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
@@ -85,6 +94,9 @@ public sealed class LaunchOptions
                 case "--mute":
                     options.Mute = true;
                     break;
+                case "--uncapped":
+                    options.Uncapped = true;
+                    break;
                 case "--window":
                     var size = Value().Split('x', 'X');
                     if (size.Length != 2)
@@ -92,8 +104,13 @@ public sealed class LaunchOptions
                         throw new ArgumentException("--window takes WIDTHxHEIGHT, e.g. 1600x900");
                     }
 
-                    options.WindowWidth = Math.Max(320, ParseInt(arg, size[0]));
-                    options.WindowHeight = Math.Max(180, ParseInt(arg, size[1]));
+                    options.WindowWidth = ParseInt(arg, size[0]);
+                    options.WindowHeight = ParseInt(arg, size[1]);
+                    if (options.WindowWidth is < MinWidth or > MaxWidth || options.WindowHeight is < MinHeight or > MaxHeight)
+                    {
+                        throw new ArgumentException($"--window takes {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not {options.WindowWidth}x{options.WindowHeight}");
+                    }
+
                     break;
                 case "--script":
                     options.ScriptFile = Value();

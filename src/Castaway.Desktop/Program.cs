@@ -1,8 +1,10 @@
+using Castaway.ContentChecks;
 using Castaway.Desktop;
 using Castaway.Desktop.Scripting;
 using Castaway.Desktop.Window;
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
+using Castaway.Engine.Storage;
 using Castaway.Game;
 
 if (args.Length > 0 && args[0] == "--window-selftest")
@@ -31,14 +33,37 @@ if (options.Help)
 var log = new EngineLog();
 if (options.LogFile != null)
 {
-    log.OpenFile(options.LogFile);
+    try
+    {
+        log.OpenFile(options.LogFile);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot write the log {options.LogFile}: {e.Message}");
+        return 2;
+    }
 }
 
 var saveDir = options.SaveDir ?? GameStartup.DefaultSaveDir();
+if (File.Exists(saveDir))
+{
+    Console.Error.WriteLine($"--save-dir {saveDir} is a file: it must name a folder (made if missing)");
+    return 2;
+}
+
 if (options.DumpSave)
 {
     log.Echo = false;
-    SaveDump.Print(saveDir, log, Console.Out);
+    try
+    {
+        SaveDump.Print(saveDir, log, Console.Out, Console.Error);
+    }
+    catch (SaveStoreUnavailableException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 5;
+    }
+
     return 0;
 }
 
@@ -56,12 +81,37 @@ if (options.ScriptFile != null)
     }
 }
 
+string contentDir;
+try
+{
+    contentDir = options.ContentDir ?? ContentLocator.Find();
+}
+catch (ContentMissingException e)
+{
+    log.Error(e.Message);
+    return 3;
+}
+
+// Every content file is read before the title: a broken one stops here, named, not in the middle of play.
+var checkClock = System.Diagnostics.Stopwatch.StartNew();
+var problems = StartupContentCheck.run(contentDir);
+log.Info($"content checked in {checkClock.ElapsedMilliseconds} ms: {problems.Count} problem(s)");
+if (problems.Count > 0)
+{
+    foreach (var problem in problems)
+    {
+        log.Error("bad game file: " + problem);
+    }
+
+    return 3;
+}
+
 GameSession session;
 try
 {
     session = GameStartup.Create(new GameStartupSettings
     {
-        ContentDir = options.ContentDir,
+        ContentDir = contentDir,
         SaveDir = saveDir,
         Seed = options.Seed,
         Fps = options.Fps,
@@ -76,6 +126,11 @@ catch (ContentMissingException e)
 {
     log.Error(e.Message);
     return 3;
+}
+catch (SaveStoreUnavailableException e)
+{
+    log.Error(e.Message);
+    return 5;
 }
 
 using var ownedSession = session;
@@ -111,6 +166,7 @@ try
         Fps = fps,
         Mute = options.Mute,
         PauseOnFocusLoss = !options.NoPauseOnFocusLoss,
+        Uncapped = options.Uncapped,
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,
     });

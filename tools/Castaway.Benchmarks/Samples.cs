@@ -24,6 +24,19 @@ public static class Samples
         return count % 2 == 1 ? times[count / 2] : (times[count / 2 - 1] + times[count / 2]) / 2;
     }
 
+    /// <summary>The median of several runs of a whole measurement (a process start, a window run).</summary>
+    public static double MedianOfRuns(int runs, Func<double> measure)
+    {
+        var values = new double[runs];
+        for (var i = 0; i < runs; i++)
+        {
+            values[i] = measure();
+        }
+
+        Array.Sort(values);
+        return values[runs / 2];
+    }
+
     /// <summary>Bytes allocated on this thread per call, averaged over <paramref name="count"/> calls.</summary>
     public static double AllocatedBytesPerCall(int count, Action<int> operation)
     {

@@ -41,7 +41,7 @@ public sealed class SaveBenchmark : IBenchmark
         }
     }
 
-    private static (double Median, double BytesPerSave) MeasureSqlite(string dir)
+    public static (double Median, double BytesPerSave) MeasureSqlite(string dir)
     {
         using var file = SaveStoreFile.Open(Path.Combine(dir, "sqlite"), new EngineLog { Echo = false });
         var save = file.Save;
@@ -55,7 +55,7 @@ public sealed class SaveBenchmark : IBenchmark
         return (median, bytes);
     }
 
-    private static double MeasureJson(string dir)
+    public static double MeasureJson(string dir)
     {
         var path = Path.Combine(dir, "save.json");
         var entries = new Dictionary<string, object>();

@@ -12,7 +12,7 @@ namespace Castaway.Benchmarks;
 /// </summary>
 public sealed partial class ScenesBenchmark : IBenchmark
 {
-    private static readonly string[] Tour =
+    public static readonly string[] Tour =
     {
         "GrasslandScene", "BeachScene", "GroveScene", "JungleScene", "ForestScene", "HillScene",
         "WaterfallScene", "WaterfallCaveScene", "Ruin1Scene", "Ruin2Scene", "Ruin3Scene", "BaseCampScene",

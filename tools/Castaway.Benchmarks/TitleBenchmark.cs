@@ -21,10 +21,10 @@ public sealed partial class TitleBenchmark : IBenchmark
         var work = Directory.CreateTempSubdirectory("castaway-bench-title-").FullName;
         try
         {
-            var bare = Median(5, () => GameProcess.Run(new[] { "--help" }).Elapsed.TotalMilliseconds);
+            var bare = Samples.MedianOfRuns(5, () => GameProcess.Run(new[] { "--help" }).Elapsed.TotalMilliseconds);
             output.WriteLine($"program start, no game (--help)       {bare,8:F0} ms (baseline)");
 
-            var headless = Median(5, () => HeadlessStart(work));
+            var headless = Samples.MedianOfRuns(5, () => HeadlessStart(work));
             output.WriteLine($"headless, to the title's first frame  {headless,8:F0} ms  ({headless / bare:F2}× baseline)");
 
             InProcessIdle(work, output);
@@ -36,7 +36,7 @@ public sealed partial class TitleBenchmark : IBenchmark
                 return 0;
             }
 
-            var windowed = Median(3, () => WindowStart(work));
+            var windowed = Samples.MedianOfRuns(3, () => WindowRun.LaunchToTitle(work));
             output.WriteLine($"window, to the title's first frame    {windowed,8:F0} ms  ({windowed / bare:F2}× baseline)");
             WindowIdle(work, output);
             return 0;
@@ -60,27 +60,6 @@ public sealed partial class TitleBenchmark : IBenchmark
         return elapsed.TotalMilliseconds;
     }
 
-    /// <summary>Time until the first drawn title frame is on disk as a screenshot: the title is on screen and takes taps.</summary>
-    private static double WindowStart(string work)
-    {
-        var shot = Path.Combine(work, "title.png");
-        File.Delete(shot);
-        var script = Path.Combine(work, "window.txt");
-        File.WriteAllText(script, $"screenshot {shot}\nwait 0.5\nquit\n");
-        var clock = Stopwatch.StartNew();
-        using var process = GameProcess.Start(new[] { "--save-dir", Path.Combine(work, "save"), "--script", script, "--mute" });
-        _ = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
-        while (!File.Exists(shot) && !process.HasExited)
-        {
-            Thread.Sleep(2);
-        }
-
-        var elapsed = clock.Elapsed.TotalMilliseconds;
-        process.WaitForExit();
-        return elapsed;
-    }
-
     private static void WindowIdle(string work, TextWriter output)
     {
         var script = Path.Combine(work, "idle.txt");
@@ -100,18 +79,6 @@ public sealed partial class TitleBenchmark : IBenchmark
         var empty = Samples.MedianMicroseconds(300, 3000, _ => { });
         var bytes = Samples.AllocatedBytesPerCall(3000, _ => host.Step(frame));
         output.WriteLine($"headless, idle title logic per frame  {logic,8:F1} µs median (empty loop {empty:F2} µs), {bytes:F1} bytes allocated per frame");
-    }
-
-    private static double Median(int runs, Func<double> measure)
-    {
-        var values = new double[runs];
-        for (var i = 0; i < runs; i++)
-        {
-            values[i] = measure();
-        }
-
-        Array.Sort(values);
-        return values[runs / 2];
     }
 
     [GeneratedRegex(@"window: (.+)")]

@@ -74,7 +74,7 @@ public sealed partial class WalkBenchmark : IBenchmark
     }
 
     /// <summary>A tap to the west, then one to the east, every three seconds: the screen's sides, 300 px from the edge.</summary>
-    private static void Walk(EngineHost host, int frame)
+    public static void Walk(EngineHost host, int frame)
     {
         var phase = frame % 180;
         var x = frame / 180 % 2 == 0 ? 300f : 980f;

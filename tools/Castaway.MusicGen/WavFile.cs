@@ -8,7 +8,7 @@ internal static class WavFile
     public static void Write(string path, AudioClip clip)
     {
         using var writer = new BinaryWriter(File.Create(path));
-        var dataBytes = clip.Pcm.Length * 2;
+        var dataBytes = clip.Frames * 4;
         writer.Write("RIFF"u8);
         writer.Write(36 + dataBytes);
         writer.Write("WAVEfmt "u8);
@@ -21,9 +21,16 @@ internal static class WavFile
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(dataBytes);
-        foreach (var sample in clip.Pcm)
+        var chunk = new short[8192];
+        for (var frame = 0; frame < clip.Frames;)
         {
-            writer.Write(sample);
+            var read = clip.Read(frame, chunk);
+            foreach (var sample in chunk.AsSpan(0, read * 2))
+            {
+                writer.Write(sample);
+            }
+
+            frame += read;
         }
     }
 }

@@ -58,6 +58,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private bool _done;
     private long _pendingDrawTicks;
     private long _pendingAllocated;
+    private double _uncappedSeconds;
 
     /// <summary>Throws <see cref="JapaneseFontMissingException"/> when no Japanese font is installed.</summary>
     public DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options)
@@ -86,7 +87,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = !options.Uncapped;
         InactiveSleepTime = TimeSpan.Zero;
         host.TargetFrameRate = Math.Max(1, options.Fps);
         ApplyFrameRate(host.TargetFrameRate);
@@ -197,7 +198,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         var backPressed = ReadBackKey();
-        RunStep(backPressed);
+        if (_options.Uncapped)
+        {
+            RunDueSteps(gameTime, backPressed);
+        }
+        else
+        {
+            RunStep(backPressed);
+        }
+
         if (_driver.FastForward)
         {
             var started = _clock.Elapsed;
@@ -217,7 +226,19 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         // Fast-forward draws as soon as its time budget is spent instead of waiting for the next
         // tick (and catching the missed ticks up with more budgets before drawing).
-        IsFixedTimeStep = !_driver.FastForward;
+        IsFixedTimeStep = !_driver.FastForward && !_options.Uncapped;
+    }
+
+    /// <summary>Uncapped drawing keeps the logic at its own fixed step: as many steps as the real time passed asks for.</summary>
+    private void RunDueSteps(GameTime gameTime, bool backPressed)
+    {
+        _uncappedSeconds = Math.Min(_uncappedSeconds + gameTime.ElapsedGameTime.TotalSeconds, _stepSeconds * MaxCatchUpFrames);
+        while (_uncappedSeconds >= _stepSeconds)
+        {
+            _uncappedSeconds -= _stepSeconds;
+            RunStep(backPressed);
+            backPressed = false;
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -249,6 +270,7 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _lastDrawnScene = _host.Scenes.ActiveScene;
             var change = Stopwatch.GetElapsedTime(_host.Scenes.LoadRequestedTimestamp).TotalMilliseconds;
             _host.Log.Info($"scene drawn: {_lastDrawnScene.Name} {change:F0} ms after its load was asked for");
+            Statistics.Restart();
         }
 
         // The frame is finished but not yet presented: a screenshot now sees exactly it.
@@ -414,25 +436,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Every picture the scene's sprites and images use, hidden objects included (windows opened later).</summary>
+    /// <summary>Every picture the scene can show, hidden objects and animation frames included.</summary>
     private void PreloadScene(Scene scene)
     {
         _sceneTextures.Clear();
-        scene.Walk(go =>
-        {
-            foreach (var component in go.Components)
-            {
-                switch (component)
-                {
-                    case SpriteRenderer { Sprite: { } sprite }:
-                        _sceneTextures.Add(sprite.Texture);
-                        break;
-                    case Image { Sprite: { } picture }:
-                        _sceneTextures.Add(picture.Texture);
-                        break;
-                }
-            }
-        });
+        SceneTextures.Collect(scene, _sceneTextures);
         _textures!.Preload(_sceneTextures);
         _sceneTextures.Clear();
     }

@@ -117,9 +117,16 @@ public sealed class GpuTextures : IDisposable
     /// <summary>Frees what the content store released (on the drawing thread, where GL lives).</summary>
     public void DisposeReleased()
     {
+        var any = false;
         while (_released.TryDequeue(out var gpu))
         {
             gpu.Dispose();
+            any = true;
+        }
+
+        if (any)
+        {
+            FreedMemory.ReturnFreed();
         }
     }
 

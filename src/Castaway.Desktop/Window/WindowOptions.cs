@@ -18,6 +18,12 @@ public sealed class WindowOptions
     public bool Mute { get; init; }
 
     /// <summary>
+    /// No fixed time step: every pass of the loop runs one logic step of the time that really
+    /// passed and draws, as fast as the machine allows (for measuring the frame rate only).
+    /// </summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>
     /// Whether the real mouse (the touch) and Escape key (back) drive the game. Off for scripted
     /// runs, so a mouse moved over the window cannot disturb the script.
     /// </summary>

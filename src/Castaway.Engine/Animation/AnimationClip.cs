@@ -60,6 +60,15 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>The pictures of its frames.</summary>
+    public void CollectTextures(ICollection<Texture> into)
+    {
+        foreach (var (_, sprite) in _frames)
+        {
+            into.Add(sprite.Texture);
+        }
+    }
+
     public Sprite? SpriteAt(float time)
     {
         Sprite? current = null;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
@@ -10,7 +11,14 @@ namespace Castaway.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component, IUpdatable
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    /// <summary>
+    /// Every host and every test class shares it, on whatever thread they run: concurrent, and the
+    /// methods are bound once as delegates so a moment costs a call, not a reflective invoke.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Component>?> Handlers = new();
+
+    private static readonly MethodInfo BindMethod = typeof(Animator).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
@@ -45,6 +53,15 @@ public sealed class Animator : Component, IUpdatable
     }
 
     public bool HasState(string name) => _states.ContainsKey(name);
+
+    /// <summary>Every picture the states' clips show.</summary>
+    public void CollectTextures(ICollection<Texture> into)
+    {
+        foreach (var state in _states.Values)
+        {
+            state.CollectTextures(into);
+        }
+    }
 
     public override void OnEnable()
     {
@@ -100,8 +117,10 @@ public sealed class Animator : Component, IUpdatable
             }
         }
 
-        foreach (var transition in _current.Transitions)
+        var transitions = _current.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (Passes(transition, clip))
             {
                 if (transition.Trigger != null)
@@ -155,15 +174,17 @@ public sealed class Animator : Component, IUpdatable
 
     private void FireEvents(AnimationClip clip, float from, float to)
     {
-        if (clip.Events.Count == 0)
+        var events = clip.Events;
+        if (events.Count == 0)
         {
             return;
         }
 
         if (!clip.Loop)
         {
-            foreach (var (time, name) in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var (time, name) = events[i];
                 if (time > from && time <= to || (from == 0 && time == 0))
                 {
                     Send(name);
@@ -178,8 +199,9 @@ public sealed class Animator : Component, IUpdatable
         var end = MathF.Floor(to / length);
         for (var p = pass; p <= end; p++)
         {
-            foreach (var (time, name) in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var (time, name) = events[i];
                 var absolute = p * length + time;
                 if (absolute > from && absolute <= to)
                 {
@@ -192,28 +214,53 @@ public sealed class Animator : Component, IUpdatable
     /// <summary>Calls the public parameterless method of that name on every component of the object.</summary>
     private void Send(string name)
     {
-        foreach (var component in GameObject.Components)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var key = (component.GetType(), name);
-            if (!MethodCache.TryGetValue(key, out var method))
-            {
-                method = component.GetType().GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-                MethodCache[key] = method;
-            }
-
-            if (method == null)
+            var component = components[i];
+            var handler = Handlers.GetOrAdd((component.GetType(), name), static key => Find(key.Type, key.Name));
+            if (handler == null)
             {
                 continue;
             }
 
             try
             {
-                method.Invoke(component, null);
+                handler(component);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Host.Log.Exception(component.ToString(), e.InnerException ?? e);
+                Host.Log.Exception(component.ToString(), e);
             }
         }
+    }
+
+    private static Action<Component>? Find(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        return method == null ? null : (Action<Component>)BindMethod.MakeGenericMethod(type).Invoke(null, new object[] { method })!;
+    }
+
+    /// <summary>An open delegate over the method, so the call needs no reflection.</summary>
+    private static Action<Component> Bind<T>(MethodInfo method) where T : Component
+    {
+        if (method.ReturnType == typeof(void))
+        {
+            var call = method.CreateDelegate<Action<T>>();
+            return component => call((T)component);
+        }
+
+        // A method that returns something is still called for the moment; the value is dropped.
+        return component =>
+        {
+            try
+            {
+                method.Invoke(component, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            }
+        };
     }
 }

@@ -1,3 +1,5 @@
+using Castaway.Engine.Rendering;
+
 namespace Castaway.Engine.Animation;
 
 /// <summary>
@@ -42,6 +44,16 @@ public sealed class AnimatorState
     {
         _transitions.Add(transition);
         return this;
+    }
+
+    /// <summary>Every picture its clips show.</summary>
+    public void CollectTextures(ICollection<Texture> into)
+    {
+        Clip?.CollectTextures(into);
+        foreach (var (_, clip) in _blend)
+        {
+            clip.CollectTextures(into);
+        }
     }
 
     public AnimationClip? ClipFor(Animator animator)

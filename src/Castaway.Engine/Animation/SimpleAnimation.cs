@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
 
 namespace Castaway.Engine.Animation;
 
@@ -12,6 +13,15 @@ public sealed class SimpleAnimation : Component, IUpdatable
     public bool IsPlaying => _playing != null;
 
     public void AddClip(AnimationClip clip) => _clips[clip.Name] = clip;
+
+    /// <summary>Every picture its clips show.</summary>
+    public void CollectTextures(ICollection<Texture> into)
+    {
+        foreach (var clip in _clips.Values)
+        {
+            clip.CollectTextures(into);
+        }
+    }
 
     public bool Play(string name)
     {

@@ -8,6 +8,11 @@ internal sealed class AudioVoice
 {
     private const float PcmScale = 1f / short.MaxValue;
 
+    /// <summary>Frames read from the clip at a time (music streams from its file).</summary>
+    private const int ChunkFrames = 2048;
+
+    private readonly short[] _chunk = new short[ChunkFrames * 2];
+
     public AudioClip? Clip { get; private set; }
 
     /// <summary>Next frame of the clip to be heard.</summary>
@@ -68,24 +73,25 @@ internal sealed class AudioVoice
             offset = (int)wait;
         }
 
-        var samples = Clip.Pcm;
-        var clipFrames = Clip.Frames;
+        var clip = Clip;
+        var clipFrames = clip.Frames;
         var step = frames > 0 ? (gainTo - gainFrom) / frames : 0f;
-        var inaudible = Clip.IsSilent || (gainFrom == 0f && gainTo == 0f);
+        var inaudible = clip.IsSilent || (gainFrom == 0f && gainTo == 0f);
         while (offset < frames)
         {
-            var run = Math.Min(frames - offset, clipFrames - Position);
+            var run = Math.Min(Math.Min(frames - offset, clipFrames - Position), ChunkFrames);
             if (!inaudible)
             {
+                clip.Read(Position, _chunk.AsSpan(0, run * 2));
                 // Gains carry the 16-bit scale, so the loop stays one multiply a sample.
                 var gain = (gainFrom + step * offset) * PcmScale;
                 var scaledStep = step * PcmScale;
-                var source = Position * 2;
+                var source = 0;
                 var target = offset * 2;
                 for (var i = 0; i < run; i++)
                 {
-                    block[target] += samples[source] * gain;
-                    block[target + 1] += samples[source + 1] * gain;
+                    block[target] += _chunk[source] * gain;
+                    block[target + 1] += _chunk[source + 1] * gain;
                     target += 2;
                     source += 2;
                     gain += scaledStep;

@@ -7,8 +7,8 @@ namespace Castaway.Engine.Audio;
 
 /// <summary>
 /// Turns a standard MIDI file into an <see cref="AudioClip"/> with a General MIDI SoundFont.
-/// Each piece is rendered once: kept in memory for the run and on disk (by a hash of the MIDI
-/// bytes, the SoundFont and the render settings) for later runs.
+/// Each piece is rendered once and kept on disk (by a hash of the MIDI bytes, the SoundFont and
+/// the render settings), from where it plays; without a cache folder it stays in memory.
 /// A looping piece is cut at the end of its last bar and the ringing notes past that point are
 /// laid over its start, so the loop joins without a gap or a click.
 /// </summary>
@@ -49,18 +49,35 @@ public static class MidiMusic
         // Lazy: two threads asking for the same piece share one render.
         return Rendered.GetOrAdd(key, k => new Lazy<AudioClip>(() =>
         {
-            if (RenderedAudioCache.TryLoad(CacheDirectory, k, out var cached))
+            if (RenderedAudioCache.TryOpen(CacheDirectory, k, name) is { } cached)
             {
-                return new AudioClip(name, cached);
+                return cached;
             }
 
             var samples = Synthesise(midiBytes, soundFontPath, loop);
-            RenderedAudioCache.Store(CacheDirectory, k, samples);
-            return new AudioClip(name, samples);
+            // Once on disk the piece plays from its file and its samples leave memory.
+            return RenderedAudioCache.Store(CacheDirectory, k, samples) && RenderedAudioCache.TryOpen(CacheDirectory, k, name) is { } stored
+                ? stored
+                : new AudioClip(name, samples);
         })).Value;
     }
 
-    private static float[] Synthesise(byte[] midiBytes, string soundFontPath, bool loop)
+    /// <summary>Whether the piece is ready without synthesising (rendered this run or on disk from an earlier one).</summary>
+    public static bool IsRendered(string midiPath, string? soundFontPath, bool loop)
+    {
+        if (soundFontPath == null)
+        {
+            return true;
+        }
+
+        var key = ContentKey(Path.GetFileNameWithoutExtension(midiPath), File.ReadAllBytes(midiPath), soundFontPath, loop);
+        return Rendered.TryGetValue(key, out var clip) && clip.IsValueCreated || RenderedAudioCache.Exists(CacheDirectory, key);
+    }
+
+    /// <summary>Lets the SoundFonts go (several megabytes of samples) once nothing is left to render; a later render loads them again.</summary>
+    public static void ReleaseSoundFonts() => SoundFonts.Clear();
+
+    private static short[] Synthesise(byte[] midiBytes, string soundFontPath, bool loop)
     {
         var soundFont = SoundFonts.GetOrAdd(soundFontPath, path => new SoundFont(path));
         var synthesizer = new Synthesizer(soundFont, new SynthesizerSettings(AudioMixer.SampleRate) { EnableReverbAndChorus = true });
@@ -102,15 +119,18 @@ public static class MidiMusic
         }
 
         var scale = peak > PeakLimit ? PeakLimit / peak : 1f;
-        var interleaved = new float[frames * 2];
+        var interleaved = new short[frames * 2];
         for (var i = 0; i < frames; i++)
         {
-            interleaved[2 * i] = left[i] * scale;
-            interleaved[2 * i + 1] = right[i] * scale;
+            interleaved[2 * i] = ToSample(left[i] * scale);
+            interleaved[2 * i + 1] = ToSample(right[i] * scale);
         }
 
         return interleaved;
     }
+
+    /// <summary>The rounding the cached files have always had (files rendered by older builds stay valid).</summary>
+    private static short ToSample(float value) => (short)(Math.Clamp(value, -1f, 1f) * 32767f);
 
     private static string ContentKey(string name, byte[] midiBytes, string soundFontPath, bool loop)
     {

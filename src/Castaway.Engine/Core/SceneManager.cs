@@ -122,7 +122,7 @@ public sealed class SceneManager
         _loads.Remove(operation);
         var old = ActiveScene;
         var leaving = new HashSet<Texture>();
-        CollectTextures(old, leaving);
+        SceneTextures.Collect(old, leaving);
         foreach (var root in old.RootList.ToArray())
         {
             _host.Objects.DestroyImmediate(root);
@@ -145,6 +145,14 @@ public sealed class SceneManager
         _host.Log.Info($"scene loaded: {scene.Name}");
         ActiveSceneChanged?.Invoke(old, scene);
         SceneLoaded?.Invoke(scene);
+
+        // The screen is dark and the new scene's pictures are in (the window preloads them when told
+        // of the load): the right moment to give the buffers left over back to the system.
+        if (leaving.Count > 0)
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
     }
 
     /// <summary>The pictures only the scene left behind shows are freed: a tour of the island does not pile them up.</summary>
@@ -156,8 +164,8 @@ public sealed class SceneManager
         }
 
         var kept = new HashSet<Texture>();
-        CollectTextures(next, kept);
-        CollectTextures(Persistent, kept);
+        SceneTextures.Collect(next, kept);
+        SceneTextures.Collect(Persistent, kept);
         foreach (var texture in leaving)
         {
             if (!kept.Contains(texture))
@@ -165,30 +173,6 @@ public sealed class SceneManager
                 _host.Content.Release(texture);
             }
         }
-
-        // The screen is dark now: the right moment to give the pictures' buffers back to the system.
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
-    }
-
-    private static void CollectTextures(Scene scene, HashSet<Texture> into)
-    {
-        scene.Walk(go =>
-        {
-            foreach (var component in go.Components)
-            {
-                var sprite = component switch
-                {
-                    SpriteRenderer renderer => renderer.Sprite,
-                    Image image => image.Sprite,
-                    _ => null,
-                };
-                if (sprite != null)
-                {
-                    into.Add(sprite.Texture);
-                }
-            }
-        });
     }
 
     /// <summary>Releases what nothing references any more (textures of scenes left behind).</summary>

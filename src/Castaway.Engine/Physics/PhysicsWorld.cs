@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Microsoft.Xna.Framework;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
@@ -39,6 +40,16 @@ public sealed class PhysicsWorld
     private Vector2 _queryPoint;
     private Transform _queryTransform;
     private double _accumulator;
+    private bool _fixturesAdded;
+
+    /// <summary>The library's own defaults, handed over by reference: its by-value overload allocates at every step.</summary>
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = Settings.VelocityIterations,
+        PositionIterations = Settings.PositionIterations,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+    };
 
     internal PhysicsWorld(EngineHost host)
     {
@@ -155,9 +166,38 @@ public sealed class PhysicsWorld
             body.MoveKinematic(FixedStep);
         }
 
-        _world.Step(FixedStep);
-
+        // The library's position solver allocates at every call, and with no solid contact it has
+        // nothing to correct: it runs only when a moving body has one (or may gain one from new fixtures).
+        _iterations.PositionIterations = _fixturesAdded || AnySolidContact() ? Settings.PositionIterations : 0;
+        _fixturesAdded = false;
+        _world.Step(FixedStep, ref _iterations);
         _triggers.Detect(_world, _rigidBodies);
+    }
+
+    /// <summary>
+    /// Whether a dynamic body has a contact with a solid fixture: contacts are made one step
+    /// ahead (when the fattened bounds meet), so this covers every contact the next step may solve.
+    /// </summary>
+    private bool AnySolidContact()
+    {
+        for (var i = 0; i < _rigidBodies.Count; i++)
+        {
+            var body = _rigidBodies[i].Body;
+            if (body.BodyType != BodyType.Dynamic)
+            {
+                continue;
+            }
+
+            for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            {
+                if (!edge.Contact.FixtureA.IsSensor && !edge.Contact.FixtureB.IsSensor)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Brings the simulation up to date with what the game changed since the last step.</summary>
@@ -310,6 +350,7 @@ public sealed class PhysicsWorld
             _shapes.Clear();
         }
 
+        _fixturesAdded |= _shapes.Count > 0;
         foreach (var shape in _shapes)
         {
             var fixture = body.Body.CreateFixture(shape);

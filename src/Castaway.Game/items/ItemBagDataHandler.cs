@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Timing;
 using Castaway.Game.Sound;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
 
@@ -74,13 +75,17 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
             return false;
         }
 
-        if (_findRecipe != null)
+        // Obtained, in the library and in the bag: one commit.
+        Host.Save.Batch(() =>
         {
-            StartCoroutine(recipeHandOff(_findRecipe, itemIndex));
-        }
+            if (_findRecipe != null)
+            {
+                StartCoroutine(recipeHandOff(_findRecipe, itemIndex));
+            }
 
-        _itemList.Add(new ItemSaveInfo { ItemIndex = itemIndex, Durable = durable });
-        save();
+            _itemList.Add(new ItemSaveInfo { ItemIndex = itemIndex, Durable = durable });
+            save();
+        });
         return true;
     }
 
@@ -117,7 +122,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
     /// The collapse penalty: every item that is not important goes, last slot first, leaving its
     /// successor at the end; successors are not visited again, so they stay.
     /// </summary>
-    public void removeAllBagItems()
+    public void removeAllBagItems() => Host.Save.Batch(() =>
     {
         for (var i = _itemList.Count - 1; i >= 0; i--)
         {
@@ -132,7 +137,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
         }
 
         save();
-    }
+    });
 
     protected override string listKey() => itemFile() + DataKey.TAG_ITEM_BAG;
 
@@ -146,7 +151,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
 
     private IEnumerator<object?> loadInPlayScene()
     {
-        while (!DayTimer.isGamePlayScene(Host.Scenes.ActiveScene.Name))
+        while (!PlayScenes.isGamePlayScene(Host.Scenes.ActiveScene.Name))
         {
             yield return null;
         }

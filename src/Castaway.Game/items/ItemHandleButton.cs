@@ -12,54 +12,63 @@ public sealed class ItemHandleButton : Component
     public HungryUpdator? _hungry;
 
     /// <summary>
-    /// Restores hunger by the food's heal value and removes it, leaving its successor. A key item
-    /// is refused before anything happens, so hunger is never restored by food that stays.
-    /// Returns the name of what came into the bag in its place, if anything did.
+    /// Restores hunger by the food's heal value and removes it, leaving its successor; the meter,
+    /// the bag and the successor are stored together. A key item is refused before anything
+    /// happens, so hunger is never restored by food that stays. Returns the name of what came
+    /// into the bag in its place, if anything did.
     /// </summary>
     public string? clickItemEatButton()
     {
-        var info = _itemKeeper?.ItemInfo;
-        var bag = Host.Single<ItemBagDataHandler>();
-        if (info?.HealItemInfo == null || bag == null)
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
+        if (_itemKeeper?.ItemInfo?.HealItemInfo is not { } heal || bag == null)
         {
             return null;
         }
 
-        var index = itemIndex(info);
-        if (index < 0 || bag.isImportant(index))
+        var slot = _itemKeeper.ItemIndex;
+        if (ItemWindowSlot.itemIndex(Host, _itemKeeper, bag.searchBag(slot)) is not { } index || bag.isImportant(index))
         {
             return null;
         }
 
-        _hungry?.addHungry(info.HealItemInfo.HealValue, true);
-        return removeLeavingSuccessor(bag, info, index);
+        string? added = null;
+        Host.Save.Batch(() =>
+        {
+            _hungry?.addHungry(heal.HealValue, true);
+            _hungry?.saveHungry();
+            added = removeLeavingSuccessor(bag, index, slot);
+        });
+        return added;
     }
 
-    /// <summary>Throws the item away, leaving its successor; the bag refuses key items. Returns what came in its place.</summary>
+    /// <summary>Throws the item away, leaving its successor (stored together); the bag refuses key items. Returns what came in its place.</summary>
     public string? clickItemDeleteButton()
     {
-        var info = _itemKeeper?.ItemInfo;
-        var bag = Host.Single<ItemBagDataHandler>();
-        if (info == null || bag == null)
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
+        if (_itemKeeper == null || bag == null)
         {
             return null;
         }
 
-        var index = itemIndex(info);
-        return index >= 0 ? removeLeavingSuccessor(bag, info, index) : null;
+        var slot = _itemKeeper.ItemIndex;
+        if (ItemWindowSlot.itemIndex(Host, _itemKeeper, bag.searchBag(slot)) is not { } index)
+        {
+            return null;
+        }
+
+        string? added = null;
+        Host.Save.Batch(() => added = removeLeavingSuccessor(bag, index, slot));
+        return added;
     }
 
-    /// <summary>The name of the successor when one really came into the bag.</summary>
-    private string? removeLeavingSuccessor(ItemBagDataHandler bag, ItemDefinition info, int index)
+    /// <summary>Removes the item; the name of its successor when one really came into the bag.</summary>
+    private string? removeLeavingSuccessor(ItemBagDataHandler bag, int index, int slot)
     {
-        var successor = info.ChangeItemInfo?.ChangeItem.Name;
-        var successorIndex = successor == null ? AllItemList.NO_ITEM : itemIndex(successor);
+        var items = Host.Single<AllDataAccessor>()?.getAllItemList();
+        var successor = items?.searchItem(index)?.ChangeItemInfo?.ChangeItem.Name;
+        var successorIndex = successor == null ? AllItemList.NO_ITEM : items!.searchItemIndex(successor);
         var before = successorIndex == AllItemList.NO_ITEM ? 0 : bag.getItemNumInBag(successorIndex);
-        bag.removeItemByPlace(index, _itemKeeper!.ItemIndex, false, true);
+        bag.removeItemByPlace(index, slot, false, true);
         return successorIndex != AllItemList.NO_ITEM && bag.getItemNumInBag(successorIndex) > before ? successor : null;
     }
-
-    private int itemIndex(ItemDefinition info) => itemIndex(info.MaterialItemInfo.Name);
-
-    private int itemIndex(string name) => Host.Single<AllDataAccessor>()?.getAllItemList()?.searchItemIndex(name) ?? AllItemList.NO_ITEM;
 }

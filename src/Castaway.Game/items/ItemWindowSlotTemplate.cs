@@ -1,6 +1,5 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
-using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 using Castaway.Game.Sound;
 
@@ -23,9 +22,15 @@ public static class ItemWindowSlotTemplate
     /// <summary>Width and height of a full 4 × 4 grid.</summary>
     public static readonly float GridSize = COLUMNS * CELL + (COLUMNS - 1) * GAP;
 
-    public static Func<GameObject, GameObject> slots(string namePrefix) => parent => create(parent, namePrefix + parent.Children.Count);
+    public static Func<GameObject, GameObject> slots(string namePrefix) => slots(namePrefix, addItemView);
 
-    private static GameObject create(GameObject parent, string name)
+    /// <summary>Slots whose press does what <paramref name="addView"/> puts on the well (given the well and its eat mark).</summary>
+    public static Func<GameObject, GameObject> slots(string namePrefix, Action<GameObject, GameObject> addView) =>
+        parent => create(parent, namePrefix + parent.Children.Count, addView);
+
+    private static void addItemView(GameObject well, GameObject eatLabel) => well.AddComponent<ItemInfoViewButton>()._eatLabel = eatLabel;
+
+    private static GameObject create(GameObject parent, string name, Action<GameObject, GameObject> addView)
     {
         var content = parent.Host.Content;
         var number = parent.Children.Count;
@@ -47,8 +52,7 @@ public static class ItemWindowSlotTemplate
         eat.Rect.Place(new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(34f, 34f));
         eat.GameObject.SetActive(false);
 
-        var view = well.GameObject.AddComponent<ItemInfoViewButton>();
-        view._eatLabel = eat.GameObject;
+        addView(well.GameObject, eat.GameObject);
         return well.GameObject;
     }
 }

@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Utility;
 
 namespace Castaway.Game.Map;
 
@@ -10,7 +11,7 @@ namespace Castaway.Game.Map;
 public sealed partial class AnimalSelector : Component
 {
     /// <summary>Returned by <see cref="selectAnimal"/> when the spot stays empty.</summary>
-    public const int NO_ANIMAL = -999;
+    public const int NO_ANIMAL = WeightedDraw.NONE;
 
     /// <summary>Percent chance that any animal rests here.</summary>
     public float _successPer = 80f;
@@ -18,35 +19,7 @@ public sealed partial class AnimalSelector : Component
     public List<StructAnimalAppear> _animalList = new();
 
     /// <summary>An index into the list, or <see cref="NO_ANIMAL"/>. Both ends of each draw are possible, so 100 always passes.</summary>
-    public int selectAnimal()
-    {
-        var r = Host.Random.Range(0f, 100f);
-        if (r > _successPer)
-        {
-            return NO_ANIMAL;
-        }
-
-        var total = 0f;
-        foreach (var entry in _animalList)
-        {
-            total += entry.Percent;
-        }
-
-        var r2 = Host.Random.Range(0f, total);
-        var a = 0f;
-        for (var i = 0; i < _animalList.Count; i++)
-        {
-            var w = _animalList[i].Percent;
-            if (a <= r2 && r2 <= a + w)
-            {
-                return i;
-            }
-
-            a += w;
-        }
-
-        return 0;
-    }
+    public int selectAnimal() => WeightedDraw.draw(Host.Random, _successPer, _animalList, static entry => entry.Percent);
 
     public Sprite? getSprite(int index) => index >= 0 && index < _animalList.Count ? _animalList[index].Animal : null;
 

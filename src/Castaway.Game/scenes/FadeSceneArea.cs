@@ -23,9 +23,13 @@ public sealed class FadeSceneArea : Component, ITriggerListener
             return;
         }
 
-        var prefix = ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
-        Host.Save.SaveVector(prefix + DataKey.TAG_PLAYER_POSITION, _fadePosition);
-        Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, _sceneFader.SceneName);
+        var prefix = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_PLAYER_INFO);
+        // The arrival point and its scene go together: a resume never pairs one with another's.
+        Host.Save.Batch(() =>
+        {
+            Host.Save.SaveVector(prefix + DataKey.TAG_PLAYER_POSITION, _fadePosition);
+            Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, _sceneFader.SceneName);
+        });
         Host.Log.Info("fadearea playerPos:" + _fadePosition + " scenename:" + _sceneFader.SceneName);
         _sceneFader.changeScene();
     }

@@ -1,14 +1,11 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
-using Castaway.Game.Timing;
 
 namespace Castaway.Game.Scenes;
 
 /// <summary>The title's mode buttons: store the mode, reload the persistent game objects, enter the saved scene.</summary>
 public sealed class TitleStartButton : Component
 {
-    private const string BASE_CAMP_SCENE = "BaseCampScene";
-
     public SceneFader? _sceneFader;
 
     public MovieHandler? _hdMovie;
@@ -48,16 +45,16 @@ public sealed class TitleStartButton : Component
     {
         if (name.Length == 0)
         {
-            return BASE_CAMP_SCENE;
+            return PlayScenes.BASE_CAMP_SCENE;
         }
 
-        if (Host.Scenes.HasScene(name) && DayTimer.isGamePlayScene(name))
+        if (Host.Scenes.HasScene(name) && PlayScenes.isGamePlayScene(name))
         {
             return name;
         }
 
-        Host.Log.Warning($"the stored scene '{name}' is not a play scene of the game: starting in {BASE_CAMP_SCENE}");
-        return BASE_CAMP_SCENE;
+        Host.Log.Warning($"the stored scene '{name}' is not a play scene of the game: starting in {PlayScenes.BASE_CAMP_SCENE}");
+        return PlayScenes.BASE_CAMP_SCENE;
     }
 
     private string startScene(bool survival)

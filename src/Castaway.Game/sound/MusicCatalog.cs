@@ -5,8 +5,8 @@ using Castaway.Engine.Core;
 namespace Castaway.Game.Sound;
 
 /// <summary>
-/// Every music clip of the music table, rendered from MIDI (in parallel, cached by
-/// <see cref="MidiMusic"/>), and the scene-to-clip records of the music player.
+/// Every music clip of the music table, rendered from MIDI (in parallel, cached on disk by
+/// <see cref="MidiMusic"/>, played from there), and the scene-to-clip records of the music player.
 /// </summary>
 public sealed class MusicCatalog
 {
@@ -28,10 +28,12 @@ public sealed class MusicCatalog
     public AudioClip? GetClip(string name) => _byName.GetValueOrDefault(name);
 
     /// <summary>
-    /// Renders the music table with the SoundFont found on this machine; without one every clip
-    /// is silence of its piece's length and the log says so once.
+    /// The music table with the SoundFont found on this machine; without one every clip is
+    /// silence of its piece's length and the log says so once. Pieces rendered before (on disk)
+    /// and those <paramref name="firstScene"/> plays are ready on return; on a first-ever start
+    /// the others are rendered in the background and waited for only if played before they are done.
     /// </summary>
-    public static MusicCatalog Load(ContentStore content, EngineLog log)
+    public static MusicCatalog Load(ContentStore content, EngineLog log, string? firstScene = null)
     {
         var table = BGMTable.Load(content);
         var soundFont = SoundFontLocator.Find();
@@ -40,19 +42,35 @@ public sealed class MusicCatalog
             log.Warning(SoundFontLocator.MissingMessage);
         }
 
-        var clips = new AudioClip[table.Entries.Count];
-        Parallel.For(0, clips.Length, i =>
+        var entries = table.Entries;
+        var paths = entries.Select(entry => content.FullPath(entry.MidiPath)).ToArray();
+        var now = Enumerable.Range(0, entries.Count)
+            .Where(i => entries[i].Scenes.Contains(firstScene ?? "") || MidiMusic.IsRendered(paths[i], soundFont, entries[i].Loop))
+            .ToHashSet();
+        var clips = new AudioClip[entries.Count];
+        var later = new List<Task<AudioClip>>();
+        for (var i = 0; i < clips.Length; i++)
         {
-            var entry = table.Entries[i];
-            clips[i] = MidiMusic.Render(content.FullPath(entry.MidiPath), soundFont, entry.Loop);
-        });
+            if (!now.Contains(i))
+            {
+                var index = i;
+                var making = new Task<AudioClip>(() => MidiMusic.Render(paths[index], soundFont, entries[index].Loop));
+                later.Add(making);
+                clips[i] = AudioClip.Later(Path.GetFileNameWithoutExtension(paths[i]), making);
+            }
+        }
+
+        Parallel.ForEach(now, i => clips[i] = MidiMusic.Render(paths[i], soundFont, entries[i].Loop));
+        // Started only now, so they do not slow the pieces the first scene waits for.
+        later.ForEach(making => making.Start(TaskScheduler.Default));
+        Task.WhenAll(later).ContinueWith(_ => MidiMusic.ReleaseSoundFonts(), TaskScheduler.Default);
 
         var sceneMusic = new List<BGMPlayer.StructBGMInfo>();
         for (var i = 0; i < clips.Length; i++)
         {
-            if (table.Entries[i].Scenes.Count > 0)
+            if (entries[i].Scenes.Count > 0)
             {
-                sceneMusic.Add(new BGMPlayer.StructBGMInfo(clips[i], new List<string>(table.Entries[i].Scenes)));
+                sceneMusic.Add(new BGMPlayer.StructBGMInfo(clips[i], new List<string>(entries[i].Scenes)));
             }
         }
 

@@ -25,7 +25,7 @@ public static class SoundObjects
             return existing;
         }
 
-        var music = MusicCatalog.Load(scene.Host.Content, scene.Host.Log);
+        var music = MusicCatalog.Load(scene.Host.Content, scene.Host.Log, scene.Name);
         var effects = EffectSynth.LoadFile(scene.Host.Content, EFFECTS_FILE);
         return Create(scene, music, effects);
     }

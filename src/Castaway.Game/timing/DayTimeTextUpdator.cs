@@ -16,7 +16,8 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
     /// <summary>In-game minutes per second of running clock.</summary>
     private const float MINUTES_PER_SECOND = 60f / ConstData.TIME_HOUR;
 
-    private static readonly string?[] TimeStrings = new string?[24 * 60];
+    /// <summary>Every "HH:MM" of a day, made before the first is shown.</summary>
+    private static readonly string?[] TimeStrings = Enumerable.Range(0, 24 * 60).Select(m => (string?)formatTime(m / 60, m % 60)).ToArray();
 
     public Text? _timeText;
 
@@ -39,7 +40,7 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
 
     public override void Awake()
     {
-        _dayTimer ??= Host.Single<DayTimer>();
+        _dayTimer ??= Host.Single<AllDataAccessor>()?.getDayTimer();
         if (_dayTimer != null)
         {
             _dayTimer.DayEnded += onDayEnded;
@@ -85,7 +86,7 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
 
         if (text == null)
         {
-            text = (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
+            text = formatTime(hour, minute);
             if (cached)
             {
                 TimeStrings[hour * 60 + minute] = text;
@@ -129,4 +130,6 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
             _timeGauge.FillAmount = fill;
         }
     }
+
+    private static string formatTime(int hour, int minute) => (hour <= 9 ? "0" : "") + hour + ":" + (minute <= 9 ? "0" : "") + minute;
 }

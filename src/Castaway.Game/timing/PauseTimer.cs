@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Player;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Timing;
 
@@ -28,7 +29,7 @@ public sealed class PauseTimer : Component
 
     private void setPause(bool pause)
     {
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         if (timer != null)
         {
             timer.Pause = pause;

@@ -58,7 +58,7 @@ public sealed class WindowLayoutTests
 
     [Theory]
     [InlineData("BagButton", "BagWindow")]
-    [InlineData("BoxButton", "BoxWindow")]
+    [InlineData("BoxButton", "ItemBoxWindow")]
     public void TheTitlesOfTheBagAndBoxWindowsSitInsideTheFrame(string button, string windowName)
     {
         using var save = new TempDir();
@@ -80,7 +80,7 @@ public sealed class WindowLayoutTests
         using var game = HeadlessGame.Start(save.Path);
         var run = game.Play(CampWithFibre + "\ntap-ui BoxButton\nadvance 0.5");
         Assert.True(run.ExitCode == 0, run.Failure);
-        var window = game.Host.FindObject("BoxWindow")!;
+        var window = game.Host.FindObject("ItemBoxWindow")!;
         var frame = window.FindChild("Frame")!.GetComponent<Image>()!.Rect.Rect;
         var grid = game.Host.FindObject("BoxBagContent")!.GetComponent<RectTransform>()!.Rect;
         var right = Texts(window).Where(t => t.IsActiveAndEnabled && t.Value.Length > 0 && t.Rect.Rect.X > grid.XMax).Select(t => t.Value).ToList();

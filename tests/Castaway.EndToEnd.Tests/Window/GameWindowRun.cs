@@ -24,7 +24,7 @@ public static class GameWindowRun
     /// The window keeps running without the focus unless <paramref name="holdOnFocusLoss"/>.
     /// </summary>
     public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720", IReadOnlyDictionary<string, string>? environment = null,
-        Action<string, string>? onLine = null, bool holdOnFocusLoss = false)
+        int seed = 3, Action<string, string>? onLine = null, bool holdOnFocusLoss = false)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -35,7 +35,7 @@ public static class GameWindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", "3" };
+        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
 
         // A test's window may never get the focus of the X server: it must not be held for that.
         if (!holdOnFocusLoss)

@@ -35,27 +35,54 @@ public sealed class MidiMusicTests
     }
 
     [Fact]
-    public void The_disk_cache_gives_back_the_samples_to_16_bit_precision()
+    public void A_cached_piece_plays_from_its_file_sample_for_sample_and_a_broken_file_is_no_clip()
     {
         var directory = Directory.CreateTempSubdirectory("castaway-audio-cache-");
         try
         {
-            var samples = new[] { 0f, 0.5f, -0.25f, 1f, -1f, 0.123f };
-            RenderedAudioCache.Store(directory.FullName, "key", samples);
+            var samples = new short[] { 0, 16383, -8192, short.MaxValue, short.MinValue, 4031, 7, -7 };
+            Assert.True(RenderedAudioCache.Store(directory.FullName, "key", samples));
 
-            Assert.True(RenderedAudioCache.TryLoad(directory.FullName, "key", out var loaded));
-            Assert.Equal(samples.Length, loaded.Length);
-            for (var i = 0; i < samples.Length; i++)
-            {
-                Assert.Equal(samples[i], loaded[i], 1f / 32767f);
-            }
+            var clip = RenderedAudioCache.TryOpen(directory.FullName, "key", "piece");
+            Assert.NotNull(clip);
+            Assert.Equal(4, clip.Frames);
+            Assert.False(clip.IsSilent);
+            var read = new short[16];
+            Assert.Equal(4, clip.Read(0, read));
+            Assert.Equal(samples, read[..8]);
+            // From the third frame on only two are left, whatever the buffer holds.
+            Assert.Equal(2, clip.Read(2, read));
+            Assert.Equal(samples[4..], read[..4]);
+            Assert.Equal(0, clip.Read(4, read));
 
-            Assert.False(RenderedAudioCache.TryLoad(directory.FullName, "other", out _));
+            Assert.Null(RenderedAudioCache.TryOpen(directory.FullName, "other", "piece"));
+            var file = Path.Combine(directory.FullName, "key.pcm");
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..^2]);
+            Assert.Null(RenderedAudioCache.TryOpen(directory.FullName, "key", "piece"));
         }
         finally
         {
             directory.Delete(recursive: true);
         }
+    }
+
+    [Fact]
+    public void A_clip_still_being_made_is_waited_for_when_first_used()
+    {
+        var making = new TaskCompletionSource<AudioClip>();
+        var later = AudioClip.Later("piece", making.Task);
+        Assert.Equal("piece", later.Name);
+
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(50);
+            making.SetResult(new AudioClip("piece", new short[] { 1, 2, 3, 4 }));
+        });
+
+        Assert.Equal(2, later.Frames);
+        var read = new short[4];
+        Assert.Equal(2, later.Read(0, read));
+        Assert.Equal(new short[] { 1, 2, 3, 4 }, read);
     }
 
     private static string RepositoryRoot()

@@ -59,11 +59,14 @@ public sealed class PlayerSaveTests : IDisposable
     public void APauseSavesTheTruePositionAndTheScene(string scene, float x, float y, string savedScene)
     {
         _world.Load(scene, new PlayerTestLayout(Start, MapSize));
+        _world.Player.GetComponent<PlayerTouch>()!.setAngle(45f);
 
         _world.Host.NotifyApplicationPause(true);
 
         VectorAssert.Near(new Vector3(x, y, 0f), _world.Host.Save.LoadVector(PlayerWorld.PositionKey));
         Assert.Equal(savedScene, _world.Host.Save.LoadString(PlayerWorld.SceneKey));
+        // The touch is the second pause implementer on the player: it is reached too.
+        Assert.Equal(45f, _world.Host.Save.LoadFloat(PlayerWorld.PlayerFile + DataKey.TAG_PLAYER_ANGLE));
     }
 
     [Fact]

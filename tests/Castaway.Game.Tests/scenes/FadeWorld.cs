@@ -1,13 +1,13 @@
 using Castaway.Engine.Core;
-using Castaway.Engine.Rendering;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
+using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Scenes;
 
 /// <summary>
-/// Bare scenes that each bring a persistent fader, as every scene of the game does. The scene
-/// "BrokenMap" cannot be read and "BrokenBuild" fails while its objects are made.
+/// The game as a first start leaves it, and two bare play scenes "A" and "B" built by the game's
+/// own builders. The scene "BrokenMap" cannot be read and "BrokenBuild" fails while it is built.
 /// </summary>
 internal sealed class FadeWorld : IDisposable
 {
@@ -15,7 +15,25 @@ internal sealed class FadeWorld : IDisposable
 
     public FadeWorld()
     {
-        Host.Scenes.SetSource(new Source());
+        _game.WritePlayBasics();
+        _game.WriteCatalogue();
+        _game.WriteItemNames();
+        foreach (var scene in new[] { "A", "B", "BrokenBuild" })
+        {
+            new TestMap(20f, 12f).Start(Vector2.Zero).WriteTo(_game, scene);
+        }
+
+        _game.WriteContent("maps/BrokenMap.tmj", "{ this is no map");
+        var scenes = new TestScenes(Host.Content);
+        scenes.Built += (scene, _) =>
+        {
+            if (scene.Name == "BrokenBuild")
+            {
+                throw new InvalidOperationException("BrokenBuild cannot be built");
+            }
+        };
+        Host.Scenes.SetSource(scenes);
+        _game.StartFresh();
         Host.Scenes.LoadScene("A");
     }
 
@@ -27,7 +45,7 @@ internal sealed class FadeWorld : IDisposable
 
     public void Step()
     {
-        Host.Step(1f / 30f);
+        Host.StepFrames();
         Frames++;
     }
 
@@ -44,25 +62,4 @@ internal sealed class FadeWorld : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
-
-    private sealed class Source : ISceneSource
-    {
-        public bool HasScene(string name) => true;
-
-        public object Prepare(string name) => name == "BrokenMap" ? throw new InvalidDataException("maps/BrokenMap.tmj is not JSON") : name;
-
-        public void Build(Scene scene, object prepared)
-        {
-            if (scene.Name == "BrokenBuild")
-            {
-                throw new InvalidOperationException("BrokenBuild has no camera");
-            }
-
-            var fader = scene.CreateObject("FadeManager");
-            fader.AddComponent<DontDestory>();
-            fader.AddComponent<ScreenOverlay>();
-            fader.AddComponent<FadeManager>();
-            scene.CreateObject("In" + scene.Name);
-        }
-    }
 }
