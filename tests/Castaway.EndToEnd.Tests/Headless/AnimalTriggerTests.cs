@@ -57,7 +57,7 @@ public sealed class AnimalTriggerTests
             var storedScene = game.Host.Save.LoadString(PlayerScene);
             var storedPosition = game.Host.Save.LoadVector(PlayerPosition);
             var standing = game.Host.FindObject("Player")!.Position;
-            escapes += Animals(game.Host).Count;
+            escapes += Animals(game).Count;
 
             run = game.Play($"advance {AnimalLifetime}");
             Assert.True(run.ExitCode == 0, run.Failure);
@@ -67,7 +67,7 @@ public sealed class AnimalTriggerTests
             Assert.True(Vector3.Distance(standing, game.Host.FindObject("Player")!.Position) < 0.01f, $"the castaway moved in {scene}");
             Assert.False(fullWindow.ActiveSelf, $"the bag-full window opened in {scene} with seed {seed}");
             Assert.Equal(16, bag.getBagCount());
-            Assert.Empty(Animals(game.Host));
+            Assert.Empty(Animals(game));
         }
 
         Assert.True(escapes > 0, "no animal came out on any map");
@@ -90,7 +90,7 @@ public sealed class AnimalTriggerTests
             advance 0.5
             """);
         Assert.True(run.ExitCode == 0, run.Failure);
-        var bottle = All<OnMapEmptyBottleObject>(game.Host).First();
+        var bottle = game.InScene<OnMapEmptyBottleObject>().First();
         var at = bottle.GameObject.Position;
         var start = game.Host.FindObject("Player")!.Position;
 
@@ -98,9 +98,9 @@ public sealed class AnimalTriggerTests
         run = game.Play($"tap-world {At(at)}\nadvance 0.1\nplace-player {At(start)}\ntap-world {At(start)}\nadvance 1");
         Assert.True(run.ExitCode == 0, run.Failure);
 
-        var spot = All<AnimalCharacterCreator>(game.Host).First();
+        var spot = game.InScene<AnimalCharacterCreator>().First();
         spot.createAnimal(null, "Crab");
-        var crab = Animals(game.Host).Last();
+        var crab = Animals(game).Last();
         crab.GameObject.Position = at;
         crab.endSurprise(up: false, left: false);
         run = game.Play("advance 6\nexpect-bag empty_bottle 0");
@@ -113,18 +113,8 @@ public sealed class AnimalTriggerTests
 
     private static string At(Vector3 world) => FormattableString.Invariant($"{world.X} {world.Y}");
 
-    private static List<AnimalCharacterHandler> Animals(EngineHost host) => All<AnimalCharacterHandler>(host).Where(a => !a.Destroyed).ToList();
+    private static List<AnimalCharacterHandler> Animals(HeadlessGame game) => game.InScene<AnimalCharacterHandler>().Where(a => !a.Destroyed).ToList();
 
-    private static List<T> All<T>(EngineHost host) where T : Component
-    {
-        var found = new List<T>();
-        foreach (var root in host.Scenes.ActiveScene.RootObjects)
-        {
-            root.GetComponentsInChildren(found);
-        }
-
-        return found;
-    }
 
     private static IEnumerable<string> ScenesWithAnimals(EngineHost host)
     {

@@ -22,7 +22,7 @@ public sealed class WaterfallSoundTests
             goto-scene {scene}
             """);
         Assert.True(run.ExitCode == 0, run.Failure);
-        var handlers = All<WaterfallSoundHandler>(game.Host);
+        var handlers = game.InScene<WaterfallSoundHandler>();
         Assert.Equal(sources, handlers.Count);
         var audio = handlers[0]._audio!;
         Assert.Equal("sound_waterfall", audio.Clip?.Name);
@@ -33,16 +33,5 @@ public sealed class WaterfallSoundTests
         Assert.True(run.ExitCode == 0, run.Failure);
         Assert.Equal(WaterfallSoundHandler.MAX_DISTANCE, audio.MaxDistance);
         Assert.True(audio.IsPlaying);
-    }
-
-    private static List<T> All<T>(EngineHost host) where T : Component
-    {
-        var found = new List<T>();
-        foreach (var root in host.Scenes.ActiveScene.RootObjects)
-        {
-            root.GetComponentsInChildren(found);
-        }
-
-        return found;
     }
 }

@@ -44,10 +44,10 @@ public sealed class HudOverSceneryTests
         Assert.True(code == 0, output);
         using var a = SKBitmap.Decode(here);
         using var b = SKBitmap.Decode(there);
-        Assert.False(Same(a, b, 640, 360, 60), "the camera did not move: the test shows nothing");
+        Assert.False(ScreenshotPixels.SameAround(a, b, 640, 360, 60), "the camera did not move: the test shows nothing");
         foreach (var (name, x, y) in Controls)
         {
-            Assert.True(Same(a, b, x, y, 14), $"the {name} button shows what lies behind it");
+            Assert.True(ScreenshotPixels.SameAround(a, b, x, y, 14), $"the {name} button shows what lies behind it");
         }
     }
 
@@ -80,42 +80,12 @@ public sealed class HudOverSceneryTests
         // The warning sits above the event button at the lower right, not over it: the button's
         // face (its "?" picture) is visible where the button stands.
         using var shot = SKBitmap.Decode(warning);
-        Assert.True(Colours(shot, 1020, 560, 1100, 640) > 40, "the event button is covered");
-        Assert.True(Colours(shot, 800, 360, 1240, 460) > 40, "no warning above the event button");
+        Assert.True(ScreenshotPixels.DistinctColours(shot, 1020, 560, 1100, 640, 2) > 40, "the event button is covered");
+        Assert.True(ScreenshotPixels.DistinctColours(shot, 800, 360, 1240, 460, 2) > 40, "no warning above the event button");
 
         // At 17:30 the hill's sky glows: red is stronger than blue at the top of the view.
         using var hill = SKBitmap.Decode(sunset);
         var sky = hill.GetPixel(640, 40);
         Assert.True(sky.Red > sky.Blue, $"the sky at sunset is {sky}");
-    }
-
-    private static bool Same(SKBitmap a, SKBitmap b, int x, int y, int half)
-    {
-        for (var j = y - half; j <= y + half; j++)
-        {
-            for (var i = x - half; i <= x + half; i++)
-            {
-                if (a.GetPixel(i, j) != b.GetPixel(i, j))
-                {
-                    return false;
-                }
-            }
-        }
-
-        return true;
-    }
-
-    private static int Colours(SKBitmap shot, int x0, int y0, int x1, int y1)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = y0; y < y1; y += 2)
-        {
-            for (var x = x0; x < x1; x += 2)
-            {
-                colours.Add((uint)shot.GetPixel(x, y));
-            }
-        }
-
-        return colours.Count;
     }
 }
