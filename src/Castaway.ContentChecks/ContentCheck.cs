@@ -20,6 +20,8 @@ public static class ContentCheck
         SceneTableChecks.run(content, problems);
         ProgressionChecks.run(content, problems);
         CatchTableChecks.run(content, problems);
+        WarpChecks.run(content, problems);
+        AdChecks.run(content, problems);
         ReachabilityReport.run(content, problems);
         return problems;
     }

@@ -11,5 +11,6 @@ public static class PlayerBody
 {
     public const string TAG_PLAYER = "Player";
 
-    public static bool isPlayerBody(Collider2D other) => other.AttachedRigidbody is { } body && body.GameObject.Tag == TAG_PLAYER;
+    /// <summary>A solid collider of the castaway's own moving body (a trigger zone it carries is not its body).</summary>
+    public static bool isPlayerBody(Collider2D other) => !other.IsTrigger && other.AttachedRigidbody is { } body && body.GameObject.Tag == TAG_PLAYER;
 }

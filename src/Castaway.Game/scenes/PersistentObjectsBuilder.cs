@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Hud;
@@ -69,6 +70,7 @@ public static class PersistentObjectsBuilder
         accessor._nextDay = time.NextDay;
         accessor._dayEyecatch = time.DayEyecatch;
         accessor._hungry = time.Hungry;
+        time.NextDay._interstitial = AdObjectsBuilder.Build(scene).Interstitial;
 
         var menu = MenuBuilder.Build(parts);
         accessor._craftInvention = menu.CraftInvention;

@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
+using Castaway.Game.Ads;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Scenes;
@@ -10,7 +11,8 @@ namespace Castaway.EndToEnd.Tests.Headless;
 /// <summary>
 /// Animals are decoration: on every shipped map that has them, over many seeds, a castaway who
 /// stands still sees them rest, startle and run off, and nothing happens for the castaway: no
-/// exit is taken, no saved place is written, no item is picked up, no bag-full window opens.
+/// exit is taken, no saved place is written, no item is picked up, no bag-full window opens,
+/// no advertisement is counted.
 /// </summary>
 public sealed class AnimalTriggerTests
 {
@@ -67,6 +69,7 @@ public sealed class AnimalTriggerTests
             Assert.True(Vector3.Distance(standing, game.Host.FindObject("Player")!.Position) < 0.01f, $"the castaway moved in {scene}");
             Assert.False(fullWindow.ActiveSelf, $"the bag-full window opened in {scene} with seed {seed}");
             Assert.Equal(16, bag.getBagCount());
+            Assert.DoesNotContain(game.InScene<InterstitialCountArea>(), area => area._flag);
             Assert.Empty(Animals(game));
         }
 

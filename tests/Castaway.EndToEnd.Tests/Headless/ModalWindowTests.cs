@@ -25,9 +25,9 @@ public sealed class ModalWindowTests
         """);
 
     [Theory]
-    [InlineData(179.6f, 100f, 0.3f, "DayEndWindow", "DayEndCloseButton")]
-    [InlineData(0f, 1f, 2.85f, "HungryLimitWindow", "HungryLimitCloseButton")]
-    public void AMessageUnderTheDayEndOrCollapseWindowTakesNoTapAndCannotRestartTheClock(float spendTime, float hunger, float wait, string window, string close)
+    [InlineData(179.6f, 100f, 0.3f, "DayEndWindow", "DayEndCloseButton", "")]
+    [InlineData(0f, 1f, 2.85f, "HungryLimitWindow", "HungryLimitCloseButton", "advance 0.5\ntap-ui AdCloseButton\n")]
+    public void AMessageUnderTheDayEndOrCollapseWindowTakesNoTapAndCannotRestartTheClock(float spendTime, float hunger, float wait, string window, string close, string declineOffer)
     {
         using var save = new TempDir();
         using var game = HeadlessGame.Start(save.Path);
@@ -50,7 +50,8 @@ public sealed class ModalWindowTests
         Assert.True(run.ExitCode == 0, run.Failure);
         Assert.True(timer.Pause);
         Assert.Equal(0f, timer.getSpendTime());
-        run = game.Play($"tap-ui {close}\nadvance 4\nexpect-scene BaseCampScene\ngoto-scene GrasslandScene\nadvance 0.5");
+        // After a collapse the video offer comes up and is declined.
+        run = game.Play($"tap-ui {close}\n{declineOffer}advance 4\nexpect-scene BaseCampScene\ngoto-scene GrasslandScene\nadvance 0.5");
         Assert.True(run.ExitCode == 0, run.Failure);
         Assert.InRange(timer.getSpendTime(), 0f, 1f);
     }
