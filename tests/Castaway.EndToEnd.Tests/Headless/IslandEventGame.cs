@@ -73,6 +73,21 @@ public sealed class IslandEventGame : IDisposable
         }
     }
 
+    /// <summary>A new item may reveal recipes: their windows come over everything and a player closes them first.</summary>
+    public void CloseDiscoveries()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var close = Array.Find(new[] { "RecipeCloseButton", "InventionTutorialCloseButton" }, Shown);
+            if (close == null)
+            {
+                return;
+            }
+
+            Play($"tap-ui {close}\nadvance 0.3");
+        }
+    }
+
     public bool Shown(string name) => Host.FindObject(name) is { ActiveInHierarchy: true };
 
     public void Dispose()
