@@ -27,6 +27,10 @@ public static class EventHandlerTypes
     /// <summary>A trap spot (data/traps.json).</summary>
     public const string TRAP = "trap";
 
+    /// <summary>The pond's two stages in the waterfall cave.</summary>
+    public const string DISK_POND = "diskPond";
+    public const string ROD_POND = "rodPond";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
@@ -39,6 +43,8 @@ public static class EventHandlerTypes
         [ENDING] = static area => area.AddComponent<EndingEventHandler>(),
         [FISHING] = Island.FishingEventBuilder.attach,
         [TRAP] = Island.TrapEventBuilder.attach,
+        [DISK_POND] = Island.IntoPondEventBuilder.attachDisk,
+        [ROD_POND] = Island.IntoPondEventBuilder.attachRod,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;

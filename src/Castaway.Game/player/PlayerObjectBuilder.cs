@@ -21,6 +21,9 @@ public static class PlayerObjectBuilder
     /// </summary>
     public const float WalkSpeed = 3f;
 
+    /// <summary>The child at the middle of the feet disc.</summary>
+    public const string CenterName = "PlayerCenter";
+
     private const string ArtFolder = "art/player/";
     private const float PixelsPerUnit = 100f;
     private const float WalkFramesPerSecond = 8f;
@@ -58,7 +61,7 @@ public static class PlayerObjectBuilder
         player.Tag = "Player";
         player.Position = startPosition;
 
-        var center = scene.CreateObject("PlayerCenter", player);
+        var center = scene.CreateObject(CenterName, player);
         center.LocalPosition = CenterOffset;
 
         var body = player.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, GravityScale = 0f });

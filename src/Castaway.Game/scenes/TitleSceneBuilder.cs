@@ -1,6 +1,4 @@
-using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
-using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Gallery;
@@ -40,7 +38,7 @@ public static class TitleSceneBuilder
         fader._exitTime = 0.8f;
         fader._enterTime = 0.8f;
 
-        var movie = BuildMovie(scene, camera);
+        var movie = MovieBuilder.Build(scene, "Opening", camera, GameArt.OpeningFilm);
         var start = root.AddComponent<TitleStartButton>();
         start._sceneFader = fader;
         start._hdMovie = movie;
@@ -92,27 +90,5 @@ public static class TitleSceneBuilder
         toggle.TargetGraphic = background;
         var handler = background.GameObject.AddComponent<SoundButtonHandler>();
         handler._offImage = off;
-    }
-
-    private static MovieHandler BuildMovie(Scene scene, Camera camera)
-    {
-        var canvas = UiFactory.CreateCanvas(scene, "MovieCanvas", 100, camera);
-        var surface = UiFactory.CreateRect(canvas.GameObject, "MovieTexture");
-        surface.Stretch();
-        surface.GameObject.SetActive(false);
-        var playerObject = scene.CreateObject("VideoPlayer");
-        var player = playerObject.AddComponent<VideoPlayer>();
-        player.Surface = surface.GameObject;
-        player.Enabled = false;
-        var checker = playerObject.AddComponent<CheckVideoPlaying>();
-        var audio = playerObject.AddComponent<AudioSource>();
-
-        var handlerObject = scene.CreateObject("MovieHandler");
-        var handler = handlerObject.AddComponent<MovieHandler>();
-        handler._videoPlaying = checker;
-        handler._videoClip = Film.Load(scene.Host.Content, GameArt.OpeningFilm);
-        handler._movieTexture = surface.GameObject;
-        handler._audioSource = audio;
-        return handler;
     }
 }
