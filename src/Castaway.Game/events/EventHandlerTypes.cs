@@ -31,6 +31,9 @@ public static class EventHandlerTypes
     public const string DISK_POND = "diskPond";
     public const string ROD_POND = "rodPond";
 
+    /// <summary>The big bird in the forest.</summary>
+    public const string BIG_BIRD = "bigBird";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
@@ -45,6 +48,7 @@ public static class EventHandlerTypes
         [TRAP] = Island.TrapEventBuilder.attach,
         [DISK_POND] = Island.IntoPondEventBuilder.attachDisk,
         [ROD_POND] = Island.IntoPondEventBuilder.attachRod,
+        [BIG_BIRD] = Island.BigBirdEventBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;

@@ -20,6 +20,9 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
+    /// <summary>The parent of the scenery colliders, exits and decor pictures.</summary>
+    public const string SceneryName = "Scenery";
+
     /// <summary>Scenes whose name holds this show the ending.</summary>
     public const string EndingSceneName = "Ending";
 
@@ -33,7 +36,7 @@ public static class MapSceneBuilder
         picture.Sprite = content.LoadSprite(map.MapImage!);
         picture.SortingLayer = SortingLayers.Background;
 
-        var scenery = scene.CreateObject("Scenery");
+        var scenery = scene.CreateObject(SceneryName);
         foreach (var o in map.OfType(MapObjectTypes.Collider))
         {
             AddCollider(scene, scenery, map, o);

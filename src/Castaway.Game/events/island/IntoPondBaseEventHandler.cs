@@ -201,9 +201,9 @@ public abstract class IntoPondBaseEventHandler : BaseEventHandler
         }
 
         var start = (_player?.Position ?? _throughParent.Position) + HandOffset - _throughParent.Position;
-        var clip = ThrowArcClips.arc(THROUGH_STATE, new Vector2(start.X, start.Y), Vector2.Zero, THROUGH_HEIGHT, THROUGH_SECONDS,
+        var clip = FlyingItems.arc(THROUGH_STATE, new Vector2(start.X, start.Y), Vector2.Zero, THROUGH_HEIGHT, THROUGH_SECONDS,
             nameof(WaterfallCaveAnimationHandler.endthroughAnime), spin: 540f, endScale: 0.6f);
-        ThrowArcClips.addState(thrown, clip).Play(THROUGH_STATE);
+        FlyingItems.addState(thrown, clip).Play(THROUGH_STATE);
         return thrown;
     }
 

@@ -46,9 +46,6 @@ public static class IntoPondEventBuilder
     public const float FLY_OUT_SECONDS = 1.2f;
     public const float FLY_OUT_HEIGHT = 2.6f;
 
-    /// <summary>Thrown and flying items are drawn at the size of items lying on the map.</summary>
-    private const float FLYING_SCALE = 0.5f;
-
     public static BaseEventHandler attachDisk(GameObject area)
     {
         var handler = area.AddComponent(new IntoPondDiskEventHandler { _pondKind = IntoPondBaseEventHandler.POND_KIND.DISK });
@@ -64,7 +61,7 @@ public static class IntoPondEventBuilder
         var left = restOf(area, DISK1_LANDMARK, pond.Water);
         handler._diskList.Add(new IntoPondDiskEventHandler.StructDiskData(null, right));
         handler._diskList.Add(new IntoPondDiskEventHandler.StructDiskData(null, left));
-        handler._diskPrefab = parent => reward<OnMapDiskObject>(parent, pond.Labels,
+        handler._diskPrefab = parent => FlyingItems.reward<OnMapDiskObject>(parent, pond.Labels, FLY_OUT_HEIGHT, FLY_OUT_SECONDS, null,
             (IntoPondDiskEventHandler.FLY_OUT_RIGHT_STATE, right), (IntoPondDiskEventHandler.FLY_OUT_LEFT_STATE, left));
         foreach (var rod in siblings<IntoPondRodEventHandler>(area))
         {
@@ -93,7 +90,8 @@ public static class IntoPondEventBuilder
         handler._rodParent = pond.Water;
         var rest = restOf(area, ROD_LANDMARK, pond.Water);
         handler._rodData = new IntoPondRodEventHandler.StructRodData(null, rest);
-        handler._rodPrefab = parent => reward<OnMapRodObject>(parent, pond.Labels, (IntoPondRodEventHandler.FLY_OUT_STATE, rest));
+        handler._rodPrefab = parent => FlyingItems.reward<OnMapRodObject>(parent, pond.Labels, FLY_OUT_HEIGHT, FLY_OUT_SECONDS, null,
+            (IntoPondRodEventHandler.FLY_OUT_STATE, rest));
         return handler;
     }
 
@@ -104,7 +102,7 @@ public static class IntoPondEventBuilder
         handler._gurdWindow = pond.GurdWindow;
         handler._splashAnimator = pond.Splash;
         handler._throughParent = pond.Water;
-        handler._throughPrefab = thrownItem;
+        handler._throughPrefab = static parent => FlyingItems.thrownItem<WaterfallCaveAnimationHandler>(parent, THROWN_ITEM);
         handler._player = pond.Player;
         handler._throwPosition = pond.ThrowPosition;
     }
@@ -157,30 +155,6 @@ public static class IntoPondEventBuilder
         splash.AddComponent<WaterfallCaveAnimationHandler>();
         splash.SetActive(false);
         return animator;
-    }
-
-    /// <summary>The offering in the air: its picture on a child, so the flight may turn and shrink it.</summary>
-    private static GameObject thrownItem(GameObject parent)
-    {
-        var thrown = parent.Scene.CreateObject(THROWN_ITEM, parent);
-        var picture = parent.Scene.CreateObject(BagItemButtonDataSetter.ITEM_IMAGE, thrown);
-        picture.LocalScale = new Vector3(FLYING_SCALE, FLYING_SCALE, 1f);
-        picture.AddComponent(new SpriteRenderer { SortingLayer = SortingLayers.Effects });
-        thrown.AddComponent(new Animator());
-        thrown.AddComponent<WaterfallCaveAnimationHandler>();
-        return thrown;
-    }
-
-    /// <summary>A reward lying on the map, with a flight out of the water to each of its rest positions.</summary>
-    private static GameObject reward<T>(GameObject parent, Canvas labels, params (string State, Vector3 At)[] flights) where T : BaseOnMapItemObject, new()
-    {
-        var item = OnMapItemBuilder.CreateItemObject<T>(parent, labels);
-        foreach (var (state, at) in flights)
-        {
-            ThrowArcClips.addState(item, ThrowArcClips.arc(state, Vector2.Zero, new Vector2(at.X, at.Y), FLY_OUT_HEIGHT, FLY_OUT_SECONDS, null, spin: 720f));
-        }
-
-        return item;
     }
 
     /// <summary>A landmark's position relative to the water; the water itself when the landmark is missing (logged).</summary>
