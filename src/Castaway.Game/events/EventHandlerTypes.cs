@@ -34,6 +34,10 @@ public static class EventHandlerTypes
     /// <summary>The big bird in the forest.</summary>
     public const string BIG_BIRD = "bigBird";
 
+    /// <summary>The ways off the island: the stranded robot and the broken boat.</summary>
+    public const string ROBOT = "robot";
+    public const string BOAT = "boat";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
@@ -49,6 +53,8 @@ public static class EventHandlerTypes
         [DISK_POND] = Island.IntoPondEventBuilder.attachDisk,
         [ROD_POND] = Island.IntoPondEventBuilder.attachRod,
         [BIG_BIRD] = Island.BigBirdEventBuilder.attach,
+        [ROBOT] = Island.EscapeEventBuilder.attachRobot,
+        [BOAT] = Island.EscapeEventBuilder.attachBoat,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;
