@@ -29,6 +29,7 @@ public static class ContentCheck
         SceneTableChecks.run(content, problems);
         ProgressionChecks.run(content, problems);
         CatchTableChecks.run(content, problems);
+        IslandEventAreaChecks.run(content, problems);
         ReachabilityReport.run(content, problems);
         return problems;
     }

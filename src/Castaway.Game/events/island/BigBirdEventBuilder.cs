@@ -32,6 +32,11 @@ public static class BigBirdEventBuilder
     /// <summary>Every landmark a scene with the bird needs.</summary>
     public static readonly string[] Landmarks = { BEAK_LANDMARK, THROW_SPOT_LANDMARK, DISK_LANDMARK };
 
+    /// <summary>The decor objects of the three heads.</summary>
+    public static IEnumerable<string> Heads => Enumerable.Range(0, HEAD_COUNT).Select(i => HEAD_DECOR + i);
+
+    public static readonly string[] Properties = { EventAreaItems.DISK };
+
     public const float DISK_DROP_SECONDS = 0.9f;
     public const float DISK_DROP_HEIGHT = 0.8f;
 
@@ -61,17 +66,17 @@ public static class BigBirdEventBuilder
         handler._gurd = gurd.GameObject;
 
         var scenery = IslandSceneObjects.required(area, Scenes.MapSceneBuilder.SceneryName, "scenery");
-        for (var i = 0; i < HEAD_COUNT; i++)
+        foreach (var name in Heads)
         {
-            if (scenery?.FindChild(HEAD_DECOR + i) is { } head)
+            if (scenery?.FindChild(name) is { } head)
             {
                 // The hungry look until the bird says otherwise.
-                head.SetActive(i == BigBirdEventHandler.HEAD_AFTER_THROW);
+                head.SetActive(handler._headList.Count == BigBirdEventHandler.HEAD_AFTER_THROW);
                 handler._headList.Add(head);
             }
             else
             {
-                area.Host.Log.Error($"{area.Scene.Name}/{area.Name}: no decor '{HEAD_DECOR}{i}' for the bird's head");
+                area.Host.Log.Error($"{area.Scene.Name}/{area.Name}: no decor '{name}' for the bird's head");
             }
         }
 

@@ -29,6 +29,11 @@ public static class EscapeEventBuilder
         (RobotBackEventHandler.PART_POWER, "電源スイッチ", "art/ui/robot_part_power.svg"),
     };
 
+    /// <summary>The items each area names.</summary>
+    public static readonly string[] RobotProperties = { EventAreaItems.ENGINE, EventAreaItems.OIL_FLOWER };
+
+    public static readonly string[] BoatProperties = { EventAreaItems.ENGINE, EventAreaItems.SCREW, EventAreaItems.OIL_FLOWER };
+
     private static readonly Vector2 WindowSize = new(960, 520);
     private const float PART_SPACING = 290f;
     private const float PART_ICON_SIZE = 170f;

@@ -35,7 +35,7 @@ public sealed partial class IntoPondDiskEventHandler : IntoPondBaseEventHandler,
     public void readSettings(TiledObject area, IReadOnlyDictionary<string, TiledMap> targets, Action<string> report)
     {
         var catalogue = Host.Single<AllDataAccessor>()?.getAllItemList();
-        string[] properties = { EventAreaItems.DISK0, EventAreaItems.DISK1 };
+        var properties = IntoPondEventBuilder.DiskProperties;
         for (var i = 0; i < properties.Length; i++)
         {
             var disk = EventAreaItems.readOne(area, properties[i], catalogue, report)?.MaterialItemInfo;

@@ -35,6 +35,11 @@ public static class IntoPondEventBuilder
     /// <summary>Every landmark a scene with a pond needs.</summary>
     public static readonly string[] Landmarks = { WATER_LANDMARK, THROW_SPOT_LANDMARK, DISK0_LANDMARK, DISK1_LANDMARK, ROD_LANDMARK };
 
+    /// <summary>The items each stage's area names.</summary>
+    public static readonly string[] DiskProperties = { EventAreaItems.DISK0, EventAreaItems.DISK1 };
+
+    public static readonly string[] RodProperties = { EventAreaItems.ROD };
+
     public static readonly string[] SplashFrames =
         { "art/scenery/pond_splash_0.svg", "art/scenery/pond_splash_1.svg", "art/scenery/pond_splash_2.svg", "art/scenery/pond_splash_3.svg" };
 
