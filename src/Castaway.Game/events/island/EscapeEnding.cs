@@ -30,23 +30,26 @@ public static class EscapeEnding
             }
         }
 
-        host.Save.Batch(() =>
-        {
-            host.Save.SaveString(DataKey.DATAKEY_EVENT_INFO + DataKey.TAG_EVENT_CLEAR_NAME, clearName);
-            if (host.FindObject(CameraLimit.NAME_PLAYER) is { } player)
-            {
-                host.Save.SaveVector(ModeGetter.addCurrentModeInfo(host, DataKey.DATAKEY_PLAYER_INFO) + DataKey.TAG_PLAYER_POSITION, player.Position);
-            }
-        });
+        store(host, clearName);
         timer?.startTimer();
         fader?.changeScene();
 
         var fade = host.Single<FadeManager>();
-        while (fade != null && !(untilFadeMax ? fade.isFadeMax : fade.isFading))
+        while (fader != null && fade != null && !(untilFadeMax ? fade.isFadeMax : fade.isFading))
         {
             yield return null;
         }
 
         yield return null;
     }
+
+    /// <summary>Which way the castaway left and where it stood, in one commit.</summary>
+    public static void store(EngineHost host, string clearName) => host.Save.Batch(() =>
+    {
+        host.Save.SaveString(DataKey.DATAKEY_EVENT_INFO + DataKey.TAG_EVENT_CLEAR_NAME, clearName);
+        if (host.FindObject(CameraLimit.NAME_PLAYER) is { } player)
+        {
+            host.Save.SaveVector(ModeGetter.addCurrentModeInfo(host, DataKey.DATAKEY_PLAYER_INFO) + DataKey.TAG_PLAYER_POSITION, player.Position);
+        }
+    });
 }
