@@ -77,7 +77,8 @@ public sealed class IslandEventScreenshotTests
         }
     }
 
-    private static int DistinctColours(SKBitmap shot)
+    /// <summary>Colours seen on a grid of every third pixel: a blank or one-colour frame has few.</summary>
+    internal static int DistinctColours(SKBitmap shot)
     {
         var colours = new HashSet<uint>();
         for (var y = 0; y < shot.Height; y += 3)
