@@ -115,6 +115,7 @@ try
         SaveDir = saveDir,
         Seed = options.Seed,
         Fps = options.Fps,
+        Offline = options.Offline,
         // A script replays a session: its scene loads finish on the frame they are asked for.
         BackgroundLoading = !options.Headless && script == null,
         ScreenWidth = options.WindowWidth,

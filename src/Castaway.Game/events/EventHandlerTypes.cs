@@ -38,6 +38,9 @@ public static class EventHandlerTypes
     public const string ROBOT = "robot";
     public const string BOAT = "boat";
 
+    /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
+    public const string WARP = "warp";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
@@ -55,6 +58,7 @@ public static class EventHandlerTypes
         [BIG_BIRD] = Island.BigBirdEventBuilder.attach,
         [ROBOT] = Island.EscapeEventBuilder.attachRobot,
         [BOAT] = Island.EscapeEventBuilder.attachBoat,
+        [WARP] = Island.WarpGateBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;

@@ -86,7 +86,7 @@ public sealed class PondAndRobotScreenshotTests
         {
             using var picture = SKBitmap.Decode(shot(name));
             Assert.Equal(720, picture.Height);
-            Assert.True(IslandEventScreenshotTests.DistinctColours(picture) > 300, $"{name} looks blank");
+            Assert.True(ScreenshotColours.Distinct(picture) > 300, $"{name} looks blank");
         }
     }
 }
