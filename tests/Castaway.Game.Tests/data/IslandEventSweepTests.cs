@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
 using Castaway.Game.Events.Island;
+using Castaway.Game.Player;
 using Castaway.Game.Tests.Crafting;
 using Microsoft.Xna.Framework;
 
@@ -36,7 +37,9 @@ public sealed class IslandEventSweepTests
         "food to the bird" => (w =>
         {
             w.FillBag("stone", "banana");
-            Handler<BigBirdEventHandler>(w).selectFood(w.Items.searchItem(w.Item("banana"))!, 1);
+            var bird = Handler<BigBirdEventHandler>(w);
+            bird.selectFood(w.Items.searchItem(w.Item("banana"))!, 1);
+            OnTheThrowingSpot(w, bird);
         }, w => Run<BigBirdEventHandler>(w, BigBirdEventHandler.EVENT_THROW)),
         "the bird's disk" => (w => Handler<BigBirdEventHandler>(w), w => Run<BigBirdEventHandler>(w, BigBirdEventHandler.EVENT_DISK)),
         "engine out of the robot" => (w => Robot(w), w => Run<RobotBackEventHandler>(w, RobotBackEventHandler.EVENT_TAKE_ENGINE)),
@@ -68,6 +71,18 @@ public sealed class IslandEventSweepTests
     /// <summary>The scene's handler of that kind, made bare on first use: no windows, no player, no pictures, only its rows.</summary>
     private static T Handler<T>(MenuWorld w) where T : BaseEventHandler, new() =>
         w.Host.Objects.AllComponents<T>().FirstOrDefault() ?? w.Host.CreateObject(typeof(T).Name).AddComponent(new T());
+
+    /// <summary>
+    /// The castaway already stands on the spot facing the bird: the walk and the turn, which are
+    /// the castaway's own state stored as it changes, are not part of the feeding.
+    /// </summary>
+    private static void OnTheThrowingSpot(MenuWorld w, BigBirdEventHandler bird)
+    {
+        var player = w.Host.FindObject("Player")!;
+        bird._throwPosition = player.Position + player.FindChild(PlayerObjectBuilder.CenterName)!.LocalPosition;
+        player.GetComponent<PlayerTouch>()!.setAngle(BigBirdEventHandler.THROW_ANGLE);
+        w.Step(2);
+    }
 
     private static void Offer<T>(MenuWorld w, string id) where T : IntoPondBaseEventHandler, new()
     {
