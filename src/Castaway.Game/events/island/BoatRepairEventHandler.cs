@@ -78,10 +78,10 @@ public sealed class BoatRepairEventHandler : BaseEventHandler, IEventAreaSetting
         switch (info.EventNumber)
         {
             case EVENT_REPAIR:
-                repair();
+                EventItemPayment.pay(Host, REPAIR_KEY, true, (_engine, 1), (_screw, 1));
                 return EventBagItems.oneFrame();
             case EVENT_FUEL:
-                fuel();
+                EventItemPayment.pay(Host, FUEL_KEY, true, (_oilFlower, NUM_OIL_FLOWER));
                 return EventBagItems.oneFrame();
             case EVENT_ENDING:
                 return EscapeEnding.play(Host, _movieHandler, _sceneFader, GetComponent<PauseTimer>(), EscapeEnding.BOAT, untilFadeMax: true);
@@ -93,35 +93,4 @@ public sealed class BoatRepairEventHandler : BaseEventHandler, IEventAreaSetting
     private bool hasParts() => EventBagItems.countOf(Host, _engine?.MaterialItemInfo) > 0 && EventBagItems.countOf(Host, _screw?.MaterialItemInfo) > 0;
 
     private bool hasOil() => EventBagItems.countOf(Host, _oilFlower?.MaterialItemInfo) >= NUM_OIL_FLOWER;
-
-    /// <summary>Engine and screw go into the boat in one commit; without both in the bag nothing changes.</summary>
-    private void repair()
-    {
-        if (Host.Single<ItemBagDataHandler>() is not { } bag || !hasParts())
-        {
-            return;
-        }
-
-        Host.Save.Batch(() =>
-        {
-            bag.removeItem(EventBagItems.indexOf(Host, _engine?.MaterialItemInfo), 1, true, true);
-            bag.removeItem(EventBagItems.indexOf(Host, _screw?.MaterialItemInfo), 1, true, true);
-            Host.Save.SaveBool(REPAIR_KEY, true);
-        });
-    }
-
-    /// <summary>Five oil flowers fill the tank in one commit; with fewer nothing changes.</summary>
-    private void fuel()
-    {
-        if (Host.Single<ItemBagDataHandler>() is not { } bag || !hasOil())
-        {
-            return;
-        }
-
-        Host.Save.Batch(() =>
-        {
-            bag.removeItem(EventBagItems.indexOf(Host, _oilFlower?.MaterialItemInfo), NUM_OIL_FLOWER, true, true);
-            Host.Save.SaveBool(FUEL_KEY, true);
-        });
-    }
 }

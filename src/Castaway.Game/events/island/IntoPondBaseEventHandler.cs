@@ -78,6 +78,23 @@ public abstract class IntoPondBaseEventHandler : BaseEventHandler
 
     public override EventEndState getExecuteEndAfterState(EventInfoKeeper info) => _eventState;
 
+    public override IEnumerator<object?> executeEvent(EventInfoKeeper info)
+    {
+        _eventState = EventEndState.EVENT_YES;
+        switch (info.EventNumber)
+        {
+            case EVENT_THROW:
+                return throughCoroutine();
+            case EVENT_COME_OUT:
+                return comeOutCoroutine();
+            case EVENT_END_STAGE:
+                endStage();
+                return EventBagItems.oneFrame();
+            default:
+                return EventBagItems.oneFrame();
+        }
+    }
+
     public void selectItem(ItemDefinition info, int index)
     {
         _selectItem = info;
@@ -110,6 +127,21 @@ public abstract class IntoPondBaseEventHandler : BaseEventHandler
 
     /// <summary>Stores what the right offering earns (inside the throw's commit).</summary>
     protected abstract void saveReward();
+
+    /// <summary>Puts the stored reward on the map, flying out of the water.</summary>
+    protected abstract void createReward();
+
+    /// <summary>Row 6: this stage is over.</summary>
+    protected virtual void endStage() => removeEvent();
+
+    /// <summary>Row 4: the splash rises again and the reward flies out (it was stored with the throw).</summary>
+    private IEnumerator<object?> comeOutCoroutine()
+    {
+        playSplash();
+        Host.Single<SEManager>()?.playSoundEffect("sound_water");
+        createReward();
+        yield return null;
+    }
 
     protected bool isSurvival() => Host.Single<ModeGetter>()?.getMode() ?? true;
 

@@ -4,7 +4,6 @@ using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Scenes;
-using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events.Island;
 
@@ -69,22 +68,11 @@ public sealed partial class IntoPondDiskEventHandler : IntoPondBaseEventHandler,
         }
     }
 
-    public override IEnumerator<object?> executeEvent(EventInfoKeeper info)
+    /// <summary>The rod pond opens a moment later, on an object that outlives this one.</summary>
+    protected override void endStage()
     {
-        _eventState = EventEndState.EVENT_YES;
-        switch (info.EventNumber)
-        {
-            case EVENT_THROW:
-                return throughCoroutine();
-            case EVENT_COME_OUT:
-                return comeOutCoroutine();
-            case EVENT_END_STAGE:
-                _rodArrive?.arriveRodEvent(_rodEvent);
-                removeEvent();
-                return EventBagItems.oneFrame();
-            default:
-                return EventBagItems.oneFrame();
-        }
+        _rodArrive?.arriveRodEvent(_rodEvent);
+        removeEvent();
     }
 
     /// <summary>The two pieces, for each index whose flag is set: flying out the first time, otherwise lying at their rest positions.</summary>
@@ -127,12 +115,5 @@ public sealed partial class IntoPondDiskEventHandler : IntoPondBaseEventHandler,
         Host.Save.SaveBool(DataKey.DATAKEY_EVENT_INFO + DataKey.TAG_EVENT_INTO_POND_DISK, true);
     }
 
-    /// <summary>Row 4: the splash rises again and the two pieces fly out (their flags were stored with the throw).</summary>
-    private IEnumerator<object?> comeOutCoroutine()
-    {
-        playSplash();
-        Host.Single<SEManager>()?.playSoundEffect("sound_water");
-        createDisks(ComeOutDisks.load(Host), true);
-        yield return null;
-    }
+    protected override void createReward() => createDisks(ComeOutDisks.load(Host), true);
 }

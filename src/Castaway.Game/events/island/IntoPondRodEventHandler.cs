@@ -4,7 +4,6 @@ using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
 using Castaway.Game.Scenes;
-using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events.Island;
 
@@ -46,23 +45,6 @@ public sealed partial class IntoPondRodEventHandler : IntoPondBaseEventHandler, 
         }
     }
 
-    public override IEnumerator<object?> executeEvent(EventInfoKeeper info)
-    {
-        _eventState = EventEndState.EVENT_YES;
-        switch (info.EventNumber)
-        {
-            case EVENT_THROW:
-                return throughCoroutine();
-            case EVENT_COME_OUT:
-                return comeOutCoroutine();
-            case EVENT_END_STAGE:
-                removeEvent();
-                return EventBagItems.oneFrame();
-            default:
-                return EventBagItems.oneFrame();
-        }
-    }
-
     public void createRod(bool rodCome, bool first)
     {
         if (!rodCome || _rodPrefab == null || _rodParent == null)
@@ -87,12 +69,5 @@ public sealed partial class IntoPondRodEventHandler : IntoPondBaseEventHandler, 
         Host.Save.SaveBool(DataKey.DATAKEY_EVENT_INFO + DataKey.TAG_EVENT_INTO_POND_ROD, true);
     }
 
-    /// <summary>Row 4: the splash rises again and the rod flies out (its flags were stored with the throw).</summary>
-    private IEnumerator<object?> comeOutCoroutine()
-    {
-        playSplash();
-        Host.Single<SEManager>()?.playSoundEffect("sound_water");
-        createRod(true, true);
-        yield return null;
-    }
+    protected override void createReward() => createRod(true, true);
 }

@@ -120,8 +120,8 @@ public sealed class RobotBackEventHandler : BaseEventHandler, IEventAreaSettings
         {
             EVENT_PARTS_WINDOW => partsWindowCoroutine(),
             EVENT_TAKE_ENGINE => takeEngineCoroutine(),
-            EVENT_PUT_ENGINE => putEngineCoroutine(),
-            EVENT_FILL_TANK => fillTankCoroutine(),
+            EVENT_PUT_ENGINE => payCoroutine(ENGINE_KEY, true, _engineItem, 1),
+            EVENT_FILL_TANK => payCoroutine(FUEL_KEY, false, _oilFlower, NUM_OIL_FLOWER),
             EVENT_ENDING => EscapeEnding.play(Host, _movieHandler, _sceneFader, GetComponent<PauseTimer>(), EscapeEnding.ROBOT, untilFadeMax: false),
             _ => EventBagItems.oneFrame(),
         };
@@ -160,33 +160,10 @@ public sealed class RobotBackEventHandler : BaseEventHandler, IEventAreaSettings
         yield return null;
     }
 
-    /// <summary>The engine goes back in; without one in the bag nothing changes.</summary>
-    private IEnumerator<object?> putEngineCoroutine()
+    /// <summary>The engine goes back in, or ten oil flowers fill the tank; without them in the bag nothing changes.</summary>
+    private IEnumerator<object?> payCoroutine(string flagKey, bool disImportant, ItemDefinition? item, int num)
     {
-        if (Host.Single<ItemBagDataHandler>() is { } bag && EventBagItems.countOf(Host, _engineItem?.MaterialItemInfo) > 0)
-        {
-            Host.Save.Batch(() =>
-            {
-                Host.Save.SaveBool(ENGINE_KEY, true);
-                bag.removeItem(EventBagItems.indexOf(Host, _engineItem?.MaterialItemInfo), 1, true, true);
-            });
-        }
-
-        yield return null;
-    }
-
-    /// <summary>Ten oil flowers fill the tank; with fewer in the bag nothing changes.</summary>
-    private IEnumerator<object?> fillTankCoroutine()
-    {
-        if (Host.Single<ItemBagDataHandler>() is { } bag && EventBagItems.countOf(Host, _oilFlower?.MaterialItemInfo) >= NUM_OIL_FLOWER)
-        {
-            Host.Save.Batch(() =>
-            {
-                Host.Save.SaveBool(FUEL_KEY, true);
-                bag.removeItem(EventBagItems.indexOf(Host, _oilFlower?.MaterialItemInfo), NUM_OIL_FLOWER, false, true);
-            });
-        }
-
+        EventItemPayment.pay(Host, flagKey, disImportant, (item, num));
         yield return null;
     }
 
