@@ -22,14 +22,18 @@ public sealed class BigBirdTests
 
         """;
 
-    /// <summary>From the event button to the food in the slot flying into the beak and the window that names it.</summary>
-    private static string Feed(int slot) => $"""
+    private const string OpenTheFoodList = """
         tap-ui EventButton
         advance 0.3
         tap-ui MessageTouchArea
         advance 0.3
         tap-ui SelectYesButton
         advance 0.3
+
+        """;
+
+    /// <summary>From the event button to the food in the slot flying into the beak and the window that names it.</summary>
+    private static string Feed(int slot) => OpenTheFoodList + $"""
         tap-ui FoodSlot{slot}
         advance 0.2
         tap-ui FoodDecideButton
@@ -101,14 +105,7 @@ public sealed class BigBirdTests
     public void OnlyFoodCanBeChosenAndNothingChosenFeedsNothing()
     {
         using var game = new IslandEventGame(Seed);
-        game.Play(ToTheBird + "give stone 1\ngive banana 1\ngive water_bottle 1\nadvance 0.3\n" + """
-            tap-ui EventButton
-            advance 0.3
-            tap-ui MessageTouchArea
-            advance 0.3
-            tap-ui SelectYesButton
-            advance 0.3
-            """);
+        game.Play(ToTheBird + "give stone 1\ngive banana 1\ngive water_bottle 1\nadvance 0.3\n" + OpenTheFoodList);
         Assert.Equal(new[] { false, true, true, false },
             Enumerable.Range(0, 4).Select(slot => game.Host.FindObject("FoodSlot" + slot)!.GetComponent<Button>()!.Interactable));
 
@@ -126,13 +123,7 @@ public sealed class BigBirdTests
     {
         using var game = new IslandEventGame(Seed);
         var spot = BigBirdEventBuilder.THROW_SPOT_LANDMARK;
-        game.Play($"goto-scene ForestScene\nadvance 0.5\nplace-player {x} {y}\nadvance 0.5\ngive banana 1\nadvance 0.3\n" + """
-            tap-ui EventButton
-            advance 0.3
-            tap-ui MessageTouchArea
-            advance 0.3
-            tap-ui SelectYesButton
-            advance 0.3
+        game.Play($"goto-scene ForestScene\nadvance 0.5\nplace-player {x} {y}\nadvance 0.5\ngive banana 1\nadvance 0.3\n" + OpenTheFoodList + """
             tap-ui FoodSlot0
             advance 0.2
             tap-ui FoodDecideButton

@@ -132,8 +132,8 @@ public sealed class PondTests
         Assert.True(Vector3.Distance(disks[0].GameObject.Position, Landmark(game, IntoPondEventBuilder.DISK1_LANDMARK)) < 0.05f);
         Assert.True(Vector3.Distance(disks[1].GameObject.Position, Landmark(game, IntoPondEventBuilder.DISK0_LANDMARK)) < 0.05f);
 
-        // The rod pond is the one that now answers.
-        game.Play("place-player 0 -6\nadvance 0.3\nplace-player 0.6 -3.3\nadvance 0.5\ntap-ui EventButton\nadvance 0.3");
+        // The rod pond is the one that now answers, to a castaway who never left the shore.
+        game.Play("advance 0.3\ntap-ui EventButton\nadvance 0.3");
         Assert.Contains("釣り竿のような形", Message(game));
     }
 
