@@ -40,7 +40,7 @@ public sealed class HeadlessGame : IDisposable
     public ScriptRunner Play(string script)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), new GameCommands(Host), canScreenshot: false);
-        HeadlessRunner.Run(Host, runner, 30, CancellationToken.None);
+        HeadlessRunner.Run(Host, new UnpacedDriver(runner), 30, CancellationToken.None);
         return runner;
     }
 
