@@ -4,6 +4,7 @@ using Castaway.Game.Events;
 using Castaway.Game.Events.Island;
 using Castaway.Game.Player;
 using Castaway.Game.Tests.Crafting;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Data;
