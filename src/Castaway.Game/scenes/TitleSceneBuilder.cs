@@ -41,7 +41,7 @@ public static class TitleSceneBuilder
         fader._exitTime = 0.8f;
         fader._enterTime = 0.8f;
 
-        var movie = MovieBuilder.Build(scene, "Opening", camera, GameArt.OpeningFilm);
+        var movie = MovieHandlerBuilder.Build(scene, GameArt.OpeningFilm, camera);
         var start = root.AddComponent<TitleStartButton>();
         start._sceneFader = fader;
         start._hdMovie = movie;

@@ -14,6 +14,7 @@ public sealed class IslandEventGame : IDisposable
 {
     private readonly TempDir _save = new();
 
+    /// <param name="free">Start Free mode instead of Survival (unlocked for the test; the title is shown again to read it).</param>
     /// <param name="setUp">Steps played on the title before the game starts (stored flags of an earlier game).</param>
     public IslandEventGame(int seed, int day = 0, bool free = false, string setUp = "")
     {
@@ -43,9 +44,9 @@ public sealed class IslandEventGame : IDisposable
     public AllItemList Items => Host.Single<Castaway.Game.Scenes.AllDataAccessor>()!.getAllItemList()!;
 
     /// <summary>Plays the steps; a failing step fails the test with the script's message.</summary>
-    public void Play(string script)
+    public void Play(string script, int fps = 30)
     {
-        var run = Game.Play(script);
+        var run = Game.Play(script, fps);
         Assert.True(run.ExitCode == 0, run.Failure);
     }
 

@@ -58,7 +58,7 @@ public sealed class RobotAndBoatTests
     /// <summary>The ending's film is on screen and has not ended.</summary>
     private static bool FilmPlaying(IslandEventGame game, string way) =>
         game.Host.FindObject(way + "EndingMovieCanvas")?.FindChild("MovieTexture") is { ActiveSelf: true }
-        && game.Host.FindObject(way + "EndingMovieHandler")?.GetComponent<Castaway.Game.Scenes.MovieHandler>() is { EndMovie: false };
+        && game.Host.FindObject(way + "EndingMovie")?.GetComponent<Castaway.Game.Scenes.MovieHandler>() is { EndMovie: false };
 
     private static bool Engine(IslandEventGame game) => game.Host.Save.LoadBool(RobotBackEventHandler.ENGINE_KEY);
 

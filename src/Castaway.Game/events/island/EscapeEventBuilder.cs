@@ -43,7 +43,7 @@ public static class EscapeEventBuilder
         var handler = area.AddComponent<RobotBackEventHandler>();
         area.AddComponent<PauseTimer>();
         handler._sceneFader = area.AddComponent(new SceneFader { _sceneName = EscapeEnding.ENDING_SCENE });
-        handler._movieHandler = MovieBuilder.Build(area.Scene, EscapeEnding.ROBOT + "Ending", null, ROBOT_FILM);
+        handler._movieHandler = MovieHandlerBuilder.Build(area.Scene, ROBOT_FILM, null, EscapeEnding.ROBOT + "EndingMovie");
         if (IslandSpotParts.of(area) is { } parts)
         {
             handler._robotHandleWindow = buildPartsWindow(parts.Canvas, handler);
@@ -57,7 +57,7 @@ public static class EscapeEventBuilder
         var handler = area.AddComponent<BoatRepairEventHandler>();
         area.AddComponent<PauseTimer>();
         handler._sceneFader = area.AddComponent(new SceneFader { _sceneName = EscapeEnding.ENDING_SCENE });
-        handler._movieHandler = MovieBuilder.Build(area.Scene, EscapeEnding.BOAT + "Ending", null, BOAT_FILM);
+        handler._movieHandler = MovieHandlerBuilder.Build(area.Scene, BOAT_FILM, null, EscapeEnding.BOAT + "EndingMovie");
         return handler;
     }
 
