@@ -39,6 +39,9 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The window keeps running while it is not focused (window tests under a bare X server).</summary>
+    public bool NoPauseOnFocusLoss { get; private set; }
+
     public const string Usage = """
         castaway [options]
           --save-dir DIR     folder of the save database (default: $XDG_DATA_HOME/castaway)
@@ -50,6 +53,7 @@ public sealed class LaunchOptions
           --offline          play without network: no advertisement is loaded or shown
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
+          --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
           --log FILE         also write the log to FILE
@@ -122,6 +126,9 @@ public sealed class LaunchOptions
                     break;
                 case "--log":
                     options.LogFile = Value();
+                    break;
+                case "--no-pause-on-focus-loss":
+                    options.NoPauseOnFocusLoss = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

@@ -166,6 +166,7 @@ try
         Height = options.WindowHeight,
         Fps = fps,
         Mute = options.Mute,
+        PauseOnFocusLoss = !options.NoPauseOnFocusLoss,
         Uncapped = options.Uncapped,
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,

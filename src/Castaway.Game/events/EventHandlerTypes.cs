@@ -27,6 +27,26 @@ public static class EventHandlerTypes
     /// <summary>A trap spot (data/traps.json).</summary>
     public const string TRAP = "trap";
 
+    /// <summary>The obstacles and the ruin doors: each changes its scene for good.</summary>
+    public const string BRIDGE_REPAIR = "bridgeRepair";
+    public const string ROCK_BREAK = "rockBreak";
+    public const string BAT_REMOVE = "batRemove";
+    public const string MONKEY_RESCUE = "monkeyRescue";
+    public const string IVY_CLIMB = "ivyClimb";
+    public const string RUIN1_DOOR = "ruin1Door";
+    public const string RUIN2_DOOR = "ruin2Door";
+
+    /// <summary>The pond's two stages in the waterfall cave.</summary>
+    public const string DISK_POND = "diskPond";
+    public const string ROD_POND = "rodPond";
+
+    /// <summary>The big bird in the forest.</summary>
+    public const string BIG_BIRD = "bigBird";
+
+    /// <summary>The ways off the island: the stranded robot and the broken boat.</summary>
+    public const string ROBOT = "robot";
+    public const string BOAT = "boat";
+
     /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
     public const string WARP = "warp";
 
@@ -42,6 +62,18 @@ public static class EventHandlerTypes
         [ENDING] = static area => area.AddComponent<EndingEventHandler>(),
         [FISHING] = Island.FishingEventBuilder.attach,
         [TRAP] = Island.TrapEventBuilder.attach,
+        [BRIDGE_REPAIR] = Island.BridgeRepairEventBuilder.attach,
+        [ROCK_BREAK] = Island.RockBreakEventBuilder.attach,
+        [BAT_REMOVE] = Island.BatRemoveEventBuilder.attach,
+        [MONKEY_RESCUE] = Island.MonkeyRescueEventBuilder.attach,
+        [IVY_CLIMB] = Island.IvyClimbEventBuilder.attach,
+        [RUIN1_DOOR] = Island.Ruin1DoorEventBuilder.attach,
+        [RUIN2_DOOR] = Island.Ruin2DoorEventBuilder.attach,
+        [DISK_POND] = Island.IntoPondEventBuilder.attachDisk,
+        [ROD_POND] = Island.IntoPondEventBuilder.attachRod,
+        [BIG_BIRD] = Island.BigBirdEventBuilder.attach,
+        [ROBOT] = Island.EscapeEventBuilder.attachRobot,
+        [BOAT] = Island.EscapeEventBuilder.attachBoat,
         [WARP] = Island.WarpGateBuilder.attach,
     };
 

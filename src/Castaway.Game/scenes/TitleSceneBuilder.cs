@@ -1,6 +1,4 @@
-using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
-using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Ads;
@@ -43,7 +41,7 @@ public static class TitleSceneBuilder
         fader._exitTime = 0.8f;
         fader._enterTime = 0.8f;
 
-        var movie = BuildMovie(scene, camera);
+        var movie = MovieHandlerBuilder.Build(scene, GameArt.OpeningFilm, camera);
         var start = root.AddComponent<TitleStartButton>();
         start._sceneFader = fader;
         start._hdMovie = movie;
@@ -77,6 +75,7 @@ public static class TitleSceneBuilder
     {
         var button = UiFactory.CreateButton(root, name, root.Host.Content.LoadSprite(GameArt.Button), label, 34, LabelColor);
         button.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(280, 105), new Vector2(0.5f, 0f));
+        SoundPlayer.attach(button, SoundPlayer.SOUND_OPEN);
         return button;
     }
 
@@ -112,28 +111,8 @@ public static class TitleSceneBuilder
         var off = picture("OffImage", offArt);
         var toggle = background.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
+        // Heard when a switch turns on (sound on, online); turning off is silent.
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_BUTTON);
         return (toggle, on, off);
-    }
-
-    private static MovieHandler BuildMovie(Scene scene, Camera camera)
-    {
-        var canvas = UiFactory.CreateCanvas(scene, "MovieCanvas", 100, camera);
-        var surface = UiFactory.CreateRect(canvas.GameObject, "MovieTexture");
-        surface.Stretch();
-        surface.GameObject.SetActive(false);
-        var playerObject = scene.CreateObject("VideoPlayer");
-        var player = playerObject.AddComponent<VideoPlayer>();
-        player.Surface = surface.GameObject;
-        player.Enabled = false;
-        var checker = playerObject.AddComponent<CheckVideoPlaying>();
-        var audio = playerObject.AddComponent<AudioSource>();
-
-        var handlerObject = scene.CreateObject("MovieHandler");
-        var handler = handlerObject.AddComponent<MovieHandler>();
-        handler._videoPlaying = checker;
-        handler._videoClip = Film.Load(scene.Host.Content, GameArt.OpeningFilm);
-        handler._movieTexture = surface.GameObject;
-        handler._audioSource = audio;
-        return handler;
     }
 }

@@ -57,7 +57,7 @@ internal sealed class ScriptedPlayer : IDisposable
     public void Do(string steps)
     {
         // A chunk ends in "kill": the end of a script would otherwise count as closing the window.
-        var run = Game.Play(steps + "\nkill\n", BetweenFrames);
+        var run = Game.Play(steps + "\nkill\n", betweenFrames: BetweenFrames);
         if (run.ExitCode != 0)
         {
             throw new PlaythroughException($"{run.Failure}\n{Describe()}");

@@ -34,6 +34,10 @@ public sealed class ContentCheckTests : IDisposable
         { Beach, "\"name\": \"shell\", \"type\": \"itemSpot\", \"x\": 250", "\"name\": \"shell\", \"type\": \"itemSpot\", \"x\": 520", "itemSpot 'shell'#6: lies inside collider 'Gate'" },
         { Beach, HandlerMessage, HandlerMessage + ", {\"name\": \"levelUp1\", \"type\": \"string\", \"value\": \"shell:2,pearl\"}", "levelUp1: 'pearl' is not in the catalogue" },
         { Beach, HandlerMessage, HandlerMessage + ", {\"name\": \"kayaku\", \"type\": \"string\", \"value\": \"shell:0\"}", "kayaku: 'shell:0' is not an item id with a count above 0" },
+        { Beach, HandlerMessage, HandlerMessage.Replace("message", "bigBird"), "the 'bigBird' handler needs the landmark 'BigBirdBeak' in BeachScene" },
+        { Beach, HandlerMessage, HandlerMessage.Replace("message", "bigBird"), "the 'bigBird' handler needs the decor 'BigBirdHead2' in BeachScene" },
+        { Beach, HandlerMessage, HandlerMessage.Replace("message", "boat"), "the 'boat' handler needs the property screw" },
+        { Beach, HandlerMessage, HandlerMessage.Replace("message", "robot") + ", {\"name\": \"frontEvent\", \"type\": \"string\", \"value\": \"Nowhere\"}", "frontEvent: BeachScene has no other event area 'Nowhere'" },
         { "CSV/eventInfo.csv", "Boat,Message", "Boot,Message", "BeachScene has no event area of that name" },
         { "CSV/eventInfo.csv", "Boat,Message", "Boot,Message", "eventArea 'Boat'#5: no rows in CSV/eventInfo.csv" },
         { ItemTexts, "竹の釣り竿", "竹のさお", "lacks ROD \"釣り竿\"" },
@@ -49,6 +53,7 @@ public sealed class ContentCheckTests : IDisposable
         { Beach, "{\"name\": \"chance\", \"type\": \"float\", \"value\": 50}", "{\"name\": \"chance\", \"type\": \"float\", \"value\": 0}", "obstacle 'gate': never done from a new game: needs shell ×1, never obtainable" },
         { Beach, "{\"name\": \"chance\", \"type\": \"float\", \"value\": 50}", "{\"name\": \"chance\", \"type\": \"float\", \"value\": 0}", "recipe 0 (wood_rod): never made" },
         { Progression, "\"consumes\": [{\"item\": \"shell\", \"num\": 1}]", "\"consumes\": [{\"item\": \"empty_bottle\", \"num\": 1}]", "uses up 'empty_bottle', which is no key item and cannot be found or made again" },
+        { Beach, HandlerMessage, HandlerMessage.Replace("message", "bridgeRepair"), "consumes shell ×1, but the bridgeRepair handler at BeachScene/GateSign takes log ×3" },
     };
 
     /// <summary>An empty <paramref name="find"/> writes the whole file.</summary>
