@@ -113,13 +113,14 @@ public sealed class WalkableGrid
     /// <summary>
     /// The shortest walk from <paramref name="from"/> to <paramref name="to"/> (map pixels) while the
     /// colliders named in <paramref name="removed"/> are gone, as the corners of a path whose every
-    /// leg runs over free cells, ending at the target; null when the target cannot be reached. A
-    /// start or target that scenery crowds counts from the nearest free cell.
+    /// leg runs over free cells, ending at the target, or where the walk gets nearest to it when
+    /// scenery is in the way; null only when the start is off the map or the map has no free cell.
+    /// A start that scenery crowds counts from the nearest free cell.
     /// </summary>
     public List<Vector2>? Route(Vector2 from, Vector2 to, IReadOnlySet<string> removed)
     {
         var blocked = blockedWith(removed);
-        if (nearestFree(from, blocked) is not { } start || nearestFree(to, blocked) is not { } goal)
+        if (nearestFree(from, blocked) is not { } start || CellOf(Vector2.Clamp(to, Vector2.Zero, new Vector2(_map.WidthPx - 1, _map.HeightPx - 1))) is not { } goal)
         {
             return null;
         }
@@ -132,8 +133,14 @@ public sealed class WalkableGrid
         cost[start] = 0f;
         open.Enqueue(start, 0f);
         var goalCentre = Centre(goal);
+        var nearest = start;
         while (open.TryDequeue(out var cell, out _) && cell != goal)
         {
+            if (Vector2.Distance(Centre(cell), to) < Vector2.Distance(Centre(nearest), to))
+            {
+                nearest = cell;
+            }
+
             var column = cell % _columns;
             var row = cell / _columns;
             for (var dy = -1; dy <= 1; dy++)
@@ -160,20 +167,16 @@ public sealed class WalkableGrid
             }
         }
 
-        if (float.IsPositiveInfinity(cost[goal]))
-        {
-            return null;
-        }
-
-        var cells = new List<int> { goal };
+        var reached = !float.IsPositiveInfinity(cost[goal]);
+        var last = reached ? goal : nearest;
+        var cells = new List<int> { last };
         while (cells[^1] != start)
         {
             cells.Add(previous[cells[^1]]);
         }
 
         cells.Reverse();
-        var end = blocked[CellOf(to)!.Value] ? goalCentre : to;
-        return corners(cells, end, blocked);
+        return corners(cells, reached ? to : Centre(last), blocked);
     }
 
     /// <summary>Keeps a cell of the path only where the straight line from the last corner would leave free ground.</summary>
@@ -181,6 +184,11 @@ public sealed class WalkableGrid
     {
         var points = cells.Select(Centre).ToList();
         points[^1] = end;
+        if (points.Count == 1)
+        {
+            return points;
+        }
+
         var kept = new List<Vector2>();
         var from = points[0];
         for (var i = 1; i < points.Count; i++)

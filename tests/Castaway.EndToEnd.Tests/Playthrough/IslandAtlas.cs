@@ -1,6 +1,7 @@
 using Castaway.ContentChecks;
 using Castaway.Engine.Maps;
 using Castaway.Game;
+using Castaway.Game.Crafting;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
@@ -24,6 +25,9 @@ internal sealed class IslandAtlas
     private readonly Dictionary<string, (WalkableGrid Roomy, WalkableGrid Tight)> _grids = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<string>> _removable = new(StringComparer.Ordinal);
 
+    /// <summary>Routes found, by scene, end points and what was gone: the same questions come back all the time.</summary>
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, List<Vector2>?> _routes = new(StringComparer.Ordinal);
+
     private IslandAtlas(string contentRoot)
     {
         var problems = new List<ContentProblem>();
@@ -40,6 +44,15 @@ internal sealed class IslandAtlas
     public static IslandAtlas Shipped => ShippedAtlas.Value;
 
     public TiledMap Map(string scene) => _content.Maps[scene];
+
+    public RecipeList Recipes => _content.Recipes!;
+
+    /// <summary>Every scene with a map.</summary>
+    public IEnumerable<string> Scenes => _content.Maps.Keys;
+
+    /// <summary>The scene's item spots: the catalogue id and the chance (percent) of each.</summary>
+    public IEnumerable<(string Item, float Chance, Vector2 At)> Spots(string scene) =>
+        Map(scene).OfType(MapObjectTypes.ItemSpot).Select(s => (s.GetString("item"), s.GetFloat("chance"), Map(scene).CenterOf(s)));
 
     /// <summary>The named colliders of the scene that an event removes for good (the bridge's gap, the boulder…).</summary>
     public IReadOnlySet<string> Removable(string scene) => _removable.GetValueOrDefault(scene) ?? new HashSet<string>();
@@ -60,19 +73,32 @@ internal sealed class IslandAtlas
 
     /// <summary>
     /// The corners of a walk from one point to another with the named colliders (and exits) gone,
-    /// each leg a straight line over free ground; null when the target cannot be reached on foot.
+    /// each leg a straight line over free ground, ending at the target or as near to it as one can
+    /// walk. Routes keep clear of scenery; only where that leaves no way do they pass close by it.
     /// </summary>
     public List<Vector2>? Route(string scene, Vector2 from, Vector2 to, IReadOnlySet<string> removed)
     {
+        var key = $"{scene} {from.X:0.##} {from.Y:0.##} {to.X:0.##} {to.Y:0.##} {string.Join(",", removed.Order(StringComparer.Ordinal))}";
+        if (_routes.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
         var (roomy, tight) = gridsOf(scene);
         var map = Map(scene);
-        var path = roomy.Route(ToPixels(map, from), ToPixels(map, to), removed) ?? tight.Route(ToPixels(map, from), ToPixels(map, to), removed);
-        return path?.Select(p => map.ToWorld(p)).ToList();
-    }
+        var target = ToPixels(map, to);
+        var path = roomy.Route(ToPixels(map, from), target, removed);
+        if (path == null || Vector2.Distance(path[^1], target) > TiledMap.PixelsPerUnit / 4f)
+        {
+            var close = tight.Route(ToPixels(map, from), target, removed);
+            if (close != null && (path == null || Vector2.Distance(close[^1], target) < Vector2.Distance(path[^1], target) - 5f))
+            {
+                path = close;
+            }
+        }
 
-    /// <summary>The free point nearest to <paramref name="to"/> that a walk from <paramref name="from"/> reaches (the route's last corner).</summary>
-    public Vector2? Reachable(string scene, Vector2 from, Vector2 to, IReadOnlySet<string> removed) =>
-        Route(scene, from, to, removed) is { Count: > 0 } route ? route[^1] : null;
+        return _routes[key] = path?.Select(p => map.ToWorld(p)).ToList();
+    }
 
     private static Vector2 ToPixels(TiledMap map, Vector2 world) =>
         new(world.X * TiledMap.PixelsPerUnit + map.WidthPx / 2f, map.HeightPx / 2f - world.Y * TiledMap.PixelsPerUnit);

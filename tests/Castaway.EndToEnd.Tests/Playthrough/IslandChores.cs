@@ -1,4 +1,5 @@
 using Castaway.Game.Crafting;
+using Castaway.Game.Items;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.EndToEnd.Tests.Playthrough;
@@ -77,16 +78,22 @@ internal sealed class IslandChores(ScriptedPlayer player, Interruptions interrup
         }
 
         var row = "RecipeButton" + recipe;
+        var scroll = CraftWindowBuilder.DOWN_BUTTON;
         for (var i = 0; i < 12 && !player.CanTap(row); i++)
         {
-            // Out of view: the list scrolls a page at a time.
-            var down = i < 6 ? CraftWindowBuilder.DOWN_BUTTON : CraftWindowBuilder.UP_BUTTON;
-            if (!player.CanTap(down))
+            // Out of view: the list scrolls a page at a time, down to its end, then up.
+            if (!player.CanTap(scroll))
             {
-                break;
+                if (scroll == CraftWindowBuilder.UP_BUTTON)
+                {
+                    break;
+                }
+
+                scroll = CraftWindowBuilder.UP_BUTTON;
+                continue;
             }
 
-            player.Tap(down, 0.1f);
+            player.Tap(scroll, 0.1f);
         }
 
         var made = false;
@@ -112,33 +119,39 @@ internal sealed class IslandChores(ScriptedPlayer player, Interruptions interrup
     }
 
     /// <summary>Eats one of the item from the bag (the first slot holding it).</summary>
-    public bool Eat(string id)
+    public bool Eat(string id) => fromTheBag(id, ItemWindowBuilder.EAT_BUTTON);
+
+    /// <summary>Throws one of the item away from the bag.</summary>
+    public bool Delete(string id) => fromTheBag(id, ItemWindowBuilder.DELETE_BUTTON);
+
+    /// <summary>The bag window, the item's slot, the action and its confirmation, then closed again.</summary>
+    private bool fromTheBag(string id, string action)
     {
         var slot = player.BagItems().IndexOf(id);
-        if (slot < 0 || !player.CanTap("BagButton"))
+        if (slot < 0 || !player.CanTap(MenuBuilder.BAG_BUTTON))
         {
             return false;
         }
 
-        player.Tap("BagButton", 0.3f);
-        player.Tap("BagSlot" + slot, 0.3f);
-        var eaten = player.CanTap("ItemEatButton");
-        if (eaten)
+        player.Tap(MenuBuilder.BAG_BUTTON, 0.3f);
+        player.Tap(BagWindowBuilder.BAG_SLOT + slot, 0.3f);
+        var done = player.CanTap(action);
+        if (done)
         {
-            player.Tap("ItemEatButton", 0.2f);
-            player.Tap("ConfirmYesButton", 0.3f);
+            player.Tap(action, 0.2f);
+            player.Tap(ItemWindowBuilder.CONFIRM_YES_BUTTON, 0.3f);
         }
-        else if (player.CanTap("ItemCloseButton"))
+        else if (player.CanTap(ItemWindowBuilder.CLOSE_BUTTON))
         {
-            player.Tap("ItemCloseButton", 0.2f);
+            player.Tap(ItemWindowBuilder.CLOSE_BUTTON, 0.2f);
         }
 
         interruptions.Settle();
-        if (player.CanTap("BagCloseButton"))
+        if (player.CanTap(BagWindowBuilder.BAG_CLOSE_BUTTON))
         {
-            player.Tap("BagCloseButton", 0.3f);
+            player.Tap(BagWindowBuilder.BAG_CLOSE_BUTTON, 0.3f);
         }
 
-        return eaten;
+        return done;
     }
 }

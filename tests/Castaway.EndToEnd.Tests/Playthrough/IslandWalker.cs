@@ -1,8 +1,12 @@
+using Castaway.Engine.Content;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
+using Castaway.Game.Events.Island;
 using Castaway.Game.Map;
 using Castaway.Game.Player;
 using Castaway.Game.Scenes;
@@ -22,6 +26,12 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
     private const float TapReach = 5f;
 
     private const float ScreenMargin = 40f;
+
+    /// <summary>The event area on a gate.</summary>
+    private const string WarpArea = "Warp";
+
+    /// <summary>What a warp costs, counted as world units walked: the dialogue and the fades.</summary>
+    private const float WarpCost = 8f;
 
     /// <summary>The obstacle steps of the island's progression and the flag each one sets.</summary>
     private static readonly Dictionary<string, string> ObstacleFlags = new(StringComparer.Ordinal)
@@ -73,7 +83,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
             }
         }
 
-        throw new PlaythroughException($"stuck on the way to ({target.X:0.0}, {target.Y:0.0}) in {scene}\n{player.Describe()}");
+        throw new PlaythroughException($"stuck on the way to ({target.X:0.0}, {target.Y:0.0}) in {scene}; over the castaway: {uiOver(player.Feet)}\n{player.Describe()}");
     }
 
     /// <summary>
@@ -107,21 +117,24 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         return !Interrupted;
     }
 
-    /// <summary>Goes to the scene by the shortest open way; false when a day ended on the way (the plan looks again).</summary>
+    /// <summary>
+    /// Goes to the scene by the shortest open way, on foot or through the warp gates that are
+    /// open; false when a day ended on the way (the plan looks again).
+    /// </summary>
     public bool GoTo(string scene)
     {
         for (var hop = 0; hop < 20 && player.Scene != scene; hop++)
         {
-            var way = nextWay(scene) ?? throw new PlaythroughException($"no open way from {player.Scene} to {scene}\n{player.Describe()}");
+            var next = nextHop(scene) ?? throw new PlaythroughException($"no open way from {player.Scene} to {scene}\n{player.Describe()}");
             var before = player.Scene;
-            if (!Through(way))
+            if (!(next.Way != null ? Through(next.Way) : Warp(next.Warp!)))
             {
                 return false;
             }
 
             if (player.Scene == before)
             {
-                throw new PlaythroughException($"{way} did not lead out of {before}\n{player.Describe()}");
+                throw new PlaythroughException($"{(object?)next.Way ?? next.Warp} did not lead out of {before}\n{player.Describe()}");
             }
         }
 
@@ -156,48 +169,159 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         return player.Scene != scene;
     }
 
-    /// <summary>The first way to take towards the scene: Dijkstra over scenes, each way reachable on foot from where its scene is entered.</summary>
-    private TiledObject? nextWay(string target)
+    /// <summary>How far (world units walked) each scene is by the best way now; scenes no open way leads to are missing.</summary>
+    public Dictionary<string, float> Distances() =>
+        searchAll().ToDictionary(pair => pair.Key, pair => pair.Value.Cost, StringComparer.Ordinal);
+
+    /// <summary>True when a walk from here can step into the event area of the scene shown.</summary>
+    public bool CanReach(string area)
+    {
+        var scene = player.Scene;
+        var o = _atlas.Object(scene, EventObjectsBuilder.MAP_TYPE, area);
+        return _atlas.Route(scene, player.Feet, _atlas.CentreOf(scene, o), removedHere(null)) is { } route && touches(scene, o, route[^1]);
+    }
+
+    /// <summary>Walks into the scene's gate and warps to the place chosen in its window.</summary>
+    public bool Warp(WarpPlace to)
+    {
+        var scene = player.Scene;
+        if (!WalkTo(_atlas.CentreOf(scene, _atlas.Object(scene, EventObjectsBuilder.MAP_TYPE, WarpArea)), 0.5f))
+        {
+            return false;
+        }
+
+        new EventDialogue(player, interruptions).Run(WarpArea, _ => true, () =>
+        {
+            var destination = WarpWindowBuilder.DESTINATION_PREFIX + to.Place;
+            if (player.CanTap(destination))
+            {
+                player.Tap(destination, 0.5f);
+                return true;
+            }
+
+            return false;
+        });
+        for (var i = 0; i < 60 && (player.Scene == scene || player.Fading); i++)
+        {
+            player.Wait(0.3f);
+        }
+
+        interruptions.Settle();
+        return player.Scene == to.Scene;
+    }
+
+    /// <summary>Opens the gate of this scene with a video, if it is still overgrown.</summary>
+    public void OpenGateHere()
+    {
+        var scene = player.Scene;
+        if (gateOf(scene) is not { } gate || GateOpen(gate) || !CanReach(WarpArea))
+        {
+            return;
+        }
+
+        if (!WalkTo(_atlas.CentreOf(scene, _atlas.Object(scene, EventObjectsBuilder.MAP_TYPE, WarpArea)), 0.5f))
+        {
+            return;
+        }
+
+        new EventDialogue(player, interruptions).Run(WarpArea, _ => true, () =>
+        {
+            if (player.CanTap(AdOfferWindowBuilder.WATCH_BUTTON))
+            {
+                player.Tap(AdOfferWindowBuilder.WATCH_BUTTON, 0.5f);
+                return true;
+            }
+
+            // With nowhere else to go yet, or a window the dialogue does not need.
+            if (player.CanTap(WarpWindowBuilder.CLOSE_BUTTON))
+            {
+                player.Tap(WarpWindowBuilder.CLOSE_BUTTON, 0.3f);
+                return true;
+            }
+
+            return false;
+        });
+    }
+
+    public bool GateOpen(WarpPlace gate) =>
+        !ModeGetter.current(player.Host) || player.Host.Save.LoadBool(ModeGetter.addCurrentModeInfo(player.Host, DataKey.DATAKEY_EVENT_INFO) + DataKey.TAG_EVENT_WARP + gate.Name);
+
+    private static WarpPlace? gateOf(string scene) => Gates.FirstOrDefault(g => g.Scene == scene);
+
+    private static IReadOnlyList<WarpPlace> Gates => GatesOnce.Value;
+
+    private static readonly Lazy<IReadOnlyList<WarpPlace>> GatesOnce = new(() => WarpPlaceTable.load(new ContentStore(ContentLocator.Find())));
+
+    /// <summary>One step of a way between scenes: through an exit or doorway, or a warp to a gate.</summary>
+    private sealed record Hop(TiledObject? Way, WarpPlace? Warp, float Cost);
+
+    private Hop? nextHop(string target) => searchAll().GetValueOrDefault(target);
+
+    /// <summary>
+    /// Dijkstra over scenes: each way is reachable on foot from where its scene was entered, and
+    /// an open gate leads to every other open gate. For every scene reached: the first hop there and the whole cost.
+    /// </summary>
+    private Dictionary<string, Hop> searchAll()
     {
         var start = player.Scene;
         var best = new Dictionary<string, float>(StringComparer.Ordinal) { [start] = 0f };
-        var first = new Dictionary<string, TiledObject?>(StringComparer.Ordinal) { [start] = null };
+        var first = new Dictionary<string, Hop?>(StringComparer.Ordinal) { [start] = null };
+        var found = new Dictionary<string, Hop>(StringComparer.Ordinal);
         var open = new PriorityQueue<(string Scene, Vector2 At), float>();
         open.Enqueue((start, player.Feet), 0f);
         while (open.TryDequeue(out var here, out var cost))
         {
-            if (here.Scene == target)
-            {
-                return first[target];
-            }
-
             if (cost > best[here.Scene])
             {
                 continue;
             }
 
-            foreach (var (way, to) in _atlas.Ways(here.Scene))
+            void reach(string to, Vector2 arrival, float total, Hop hop)
             {
-                var removed = here.Scene == start ? removedHere(way.Name) : removedByFlags(here.Scene, way.Name);
-                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, way), removed);
-                if (route == null || !touches(here.Scene, way, route[^1]))
-                {
-                    continue;
-                }
-
-                var total = cost + lengthOf(here.At, route);
                 if (total < best.GetValueOrDefault(to, float.MaxValue))
                 {
                     best[to] = total;
-                    first[to] = here.Scene == start ? way : first[here.Scene];
-                    var arrival = _atlas.Map(to).ToWorld(way.GetFloat("arrivalX"), way.GetFloat("arrivalY"));
+                    first[to] = here.Scene == start ? hop : first[here.Scene];
                     open.Enqueue((to, arrival), total);
+                }
+            }
+
+            foreach (var (way, to) in _atlas.Ways(here.Scene))
+            {
+                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, way), removedIn(here.Scene, start, way.Name));
+                if (route != null && touches(here.Scene, way, route[^1]))
+                {
+                    reach(to, _atlas.Map(to).ToWorld(way.GetFloat("arrivalX"), way.GetFloat("arrivalY")), cost + lengthOf(here.At, route), new Hop(way, null, 0f));
+                }
+            }
+
+            if (gateOf(here.Scene) is { } gate && GateOpen(gate))
+            {
+                var area = _atlas.Object(here.Scene, EventObjectsBuilder.MAP_TYPE, WarpArea);
+                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, area), removedIn(here.Scene, start, null));
+                if (route != null && touches(here.Scene, area, route[^1]))
+                {
+                    foreach (var other in Gates.Where(g => g != gate && GateOpen(g)))
+                    {
+                        reach(other.Scene, other.Arrival, cost + lengthOf(here.At, route) + WarpCost, new Hop(null, other, 0f));
+                    }
                 }
             }
         }
 
-        return null;
+        foreach (var (scene, hop) in first)
+        {
+            if (hop != null)
+            {
+                found[scene] = hop with { Cost = best[scene] };
+            }
+        }
+
+        return found;
     }
+
+    private HashSet<string> removedIn(string scene, string shown, string? intoWay) =>
+        scene == shown ? removedHere(intoWay) : removedByFlags(scene, intoWay);
 
     private bool touches(string scene, TiledObject way, Vector2 end)
     {
@@ -241,10 +365,15 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
     }
 
     /// <summary>What a scene not shown now has lost, from the flags of the obstacles done (all of it in Free mode).</summary>
-    private HashSet<string> removedByFlags(string scene, string intoWay)
+    private HashSet<string> removedByFlags(string scene, string? intoWay)
     {
         var free = !ModeGetter.current(player.Host);
-        var removed = new HashSet<string>(StringComparer.Ordinal) { intoWay };
+        var removed = new HashSet<string>(StringComparer.Ordinal);
+        if (intoWay != null)
+        {
+            removed.Add(intoWay);
+        }
+
         foreach (var (name, flag) in ObstacleFlags)
         {
             if (free || player.Flag(flag))
@@ -326,22 +455,44 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         }
     }
 
-    /// <summary>A point on the way to the corner, at most a few steps off, that a tap can reach; null when none does now.</summary>
+    /// <summary>
+    /// A point on the way to the corner, at most a few steps off, that a tap can reach, off any
+    /// item lying there if it can be (else the item is tapped and picked up on the way); null
+    /// when none does now.
+    /// </summary>
     private Vector2? aimFor(Vector2 feet, Vector2 corner)
     {
         var offset = corner - feet;
         var length = offset.Length();
-        var reach = MathF.Min(length, TapReach);
-        for (var i = 0; i < 6 && reach > 0.3f; i++, reach *= 0.7f)
+        foreach (var allowItems in new[] { false, true })
         {
-            var aim = feet + offset / length * reach;
-            if (TapFits(aim, allowItems: false))
+            var reach = MathF.Min(length, TapReach);
+            for (var i = 0; i < 6 && reach > 0.3f; i++, reach *= 0.7f)
             {
-                return aim;
+                var aim = feet + offset / length * reach;
+                if (TapFits(aim, allowItems))
+                {
+                    return aim;
+                }
             }
         }
 
         return null;
+    }
+
+    /// <summary>The UI elements a tap over the world point would hit, front-most first.</summary>
+    private string uiOver(Vector2 world)
+    {
+        var camera = player.Host.Objects.AllComponents<Camera>().FirstOrDefault(c => c.IsMain && c.IsActiveAndEnabled);
+        if (camera == null)
+        {
+            return "(no camera)";
+        }
+
+        var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
+        var hits = new List<Castaway.Engine.UI.UIHit>();
+        player.Host.UI.RaycastAll(new Vector2(screen.X, screen.Y), hits);
+        return hits.Count == 0 ? "nothing" : string.Join(", ", hits.Select(h => h.GameObject.Name));
     }
 
     /// <summary>True when a tap over the world point lands on the map, on the screen, and (unless allowed) on no item lying there.</summary>
