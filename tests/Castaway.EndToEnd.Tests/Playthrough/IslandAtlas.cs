@@ -57,6 +57,21 @@ internal sealed class IslandAtlas
     /// <summary>The named colliders of the scene that an event removes for good (the bridge's gap, the boulder…).</summary>
     public IReadOnlySet<string> Removable(string scene) => _removable.GetValueOrDefault(scene) ?? new HashSet<string>();
 
+    /// <summary>The passages within a scene (the ivy up and down): the area, the landing, and the steps it needs done.</summary>
+    public IEnumerable<(string Area, Vector2 Landing, IReadOnlyList<string> Requires)> Passages(string scene)
+    {
+        foreach (var passage in _content.Progression!.Passages)
+        {
+            foreach (var at in passage.At.Select(MapPlace.Parse).OfType<MapPlace>().Where(p => p.Scene == scene))
+            {
+                if (passage.To != null && MapPlace.Parse(passage.To) is { } to && Map(scene).Objects.FirstOrDefault(o => o.Name == to.Name && o.Type != MapObjectTypes.Collider) is { } landing)
+                {
+                    yield return (at.Name, CentreOf(scene, landing), passage.Requires);
+                }
+            }
+        }
+    }
+
     /// <summary>The colliders a progression step (e.g. "bridge") takes away, as Scene/Name places.</summary>
     public IEnumerable<MapPlace> RemovesOf(string step) =>
         _content.Progression!.Steps.Where(s => s.Step.Name == step).SelectMany(s => s.Step.Removes).Select(MapPlace.Parse).OfType<MapPlace>();

@@ -87,6 +87,12 @@ internal sealed class IslandPlaythrough : IDisposable
             }
 
             Interruptions.Settle();
+            if (Player.Fading || (Player.PlayerObject == null && PlayScenes.isGamePlayScene(Player.Scene)))
+            {
+                // A scene change under way (the next morning after a collapse, say).
+                Player.Wait(0.3f);
+                continue;
+            }
 
             // The last quest is the ending, which wipes the Survival game the others were done in.
             var open = quests[^1].Done() ? new List<Quest>() : quests.Where(q => !q.Done()).ToList();

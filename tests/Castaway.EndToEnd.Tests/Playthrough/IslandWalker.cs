@@ -43,6 +43,13 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         ["ruin2Door"] = DataKey.TAG_EVENT_RUIN2_DOOR,
     };
 
+    /// <summary>The other steps a passage may need done, and their flags (the monkey lets the ivy down; up it must be before down).</summary>
+    private static readonly Dictionary<string, string> StepFlags = new(ObstacleFlags, StringComparer.Ordinal)
+    {
+        ["monkey"] = DataKey.TAG_EVENT_MONKEY_RESCUE,
+        ["ivy"] = DataKey.TAG_EVENT_IVY_CLIMB,
+    };
+
     private readonly IslandAtlas _atlas = IslandAtlas.Shipped;
 
     /// <summary>The scene changed (or a day ended) while walking: the plan must look again.</summary>
@@ -127,6 +134,16 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         {
             var next = nextHop(scene) ?? throw new PlaythroughException($"no open way from {player.Scene} to {scene}\n{player.Describe()}");
             var before = player.Scene;
+            if (next.Passage != null)
+            {
+                if (!Pass(next.Passage))
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
             if (!(next.Way != null ? Through(next.Way) : Warp(next.Warp!)))
             {
                 return false;
@@ -172,6 +189,29 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
     /// <summary>How far (world units walked) each scene is by the best way now; scenes no open way leads to are missing.</summary>
     public Dictionary<string, float> Distances() =>
         searchAll().ToDictionary(pair => pair.Key, pair => pair.Value.Cost, StringComparer.Ordinal);
+
+    /// <summary>Takes a passage within the scene (up or down the ivy): its event, yes, and the climb to its end.</summary>
+    public bool Pass(string area)
+    {
+        var scene = player.Scene;
+        var o = _atlas.Object(scene, EventObjectsBuilder.MAP_TYPE, area);
+        if (!WalkTo(_atlas.CentreOf(scene, o), MathF.Min(o.Width, o.Height) / 400f))
+        {
+            return false;
+        }
+
+        var from = player.Feet;
+        new EventDialogue(player, interruptions).Run(area, _ => true);
+
+        // The climb goes on after the dialogue; the guard over the screen goes when it is over.
+        for (var i = 0; i < 60 && player.PlayerObject != null && (Vector2.Distance(player.Feet, from) < 1f || player.Shown(IslandEventGuard.NAME)); i++)
+        {
+            player.Wait(0.3f);
+        }
+
+        interruptions.Settle();
+        return player.Scene == scene && Vector2.Distance(player.Feet, from) >= 1f;
+    }
 
     /// <summary>True when a walk from here can step into the event area of the scene shown.</summary>
     public bool CanReach(string area)
@@ -252,8 +292,8 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
 
     private static readonly Lazy<IReadOnlyList<WarpPlace>> GatesOnce = new(() => WarpPlaceTable.load(new ContentStore(ContentLocator.Find())));
 
-    /// <summary>One step of a way between scenes: through an exit or doorway, or a warp to a gate.</summary>
-    private sealed record Hop(TiledObject? Way, WarpPlace? Warp, float Cost);
+    /// <summary>One step of a way between scenes: through an exit or doorway, a warp to a gate, or a passage within the scene.</summary>
+    private sealed record Hop(TiledObject? Way, WarpPlace? Warp, float Cost, string? Passage = null);
 
     private Hop? nextHop(string target) => searchAll().GetValueOrDefault(target);
 
@@ -264,25 +304,32 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
     private Dictionary<string, Hop> searchAll()
     {
         var start = player.Scene;
-        var best = new Dictionary<string, float>(StringComparer.Ordinal) { [start] = 0f };
-        var first = new Dictionary<string, Hop?>(StringComparer.Ordinal) { [start] = null };
+        var origin = (Scene: start, At: player.Feet);
+        var best = new Dictionary<(string, Vector2), float> { [origin] = 0f };
+        var first = new Dictionary<(string, Vector2), Hop?> { [origin] = null };
         var found = new Dictionary<string, Hop>(StringComparer.Ordinal);
         var open = new PriorityQueue<(string Scene, Vector2 At), float>();
-        open.Enqueue((start, player.Feet), 0f);
+        open.Enqueue(origin, 0f);
         while (open.TryDequeue(out var here, out var cost))
         {
-            if (cost > best[here.Scene])
+            if (cost > best[here])
             {
                 continue;
             }
 
+            if (here.Scene != start && first[here] is { } firstHop && !found.ContainsKey(here.Scene))
+            {
+                found[here.Scene] = firstHop with { Cost = cost };
+            }
+
             void reach(string to, Vector2 arrival, float total, Hop hop)
             {
-                if (total < best.GetValueOrDefault(to, float.MaxValue))
+                var node = (to, arrival);
+                if (total < best.GetValueOrDefault(node, float.MaxValue))
                 {
-                    best[to] = total;
-                    first[to] = here.Scene == start ? hop : first[here.Scene];
-                    open.Enqueue((to, arrival), total);
+                    best[node] = total;
+                    first[node] = here == origin ? hop : first[here];
+                    open.Enqueue(node, total);
                 }
             }
 
@@ -292,6 +339,16 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
                 if (route != null && touches(here.Scene, way, route[^1]))
                 {
                     reach(to, _atlas.Map(to).ToWorld(way.GetFloat("arrivalX"), way.GetFloat("arrivalY")), cost + lengthOf(here.At, route), new Hop(way, null, 0f));
+                }
+            }
+
+            foreach (var (area, landing, requires) in _atlas.Passages(here.Scene))
+            {
+                var o = _atlas.Object(here.Scene, EventObjectsBuilder.MAP_TYPE, area);
+                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, o), removedIn(here.Scene, start, null));
+                if (route != null && touches(here.Scene, o, route[^1]) && requires.All(step => !ModeGetter.current(player.Host) || (StepFlags.TryGetValue(step, out var flag) && player.Flag(flag))))
+                {
+                    reach(here.Scene, landing, cost + lengthOf(here.At, route) + WarpCost, new Hop(null, null, 0f, area));
                 }
             }
 
@@ -306,14 +363,6 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
                         reach(other.Scene, other.Arrival, cost + lengthOf(here.At, route) + WarpCost, new Hop(null, other, 0f));
                     }
                 }
-            }
-        }
-
-        foreach (var (scene, hop) in first)
-        {
-            if (hop != null)
-            {
-                found[scene] = hop with { Cost = best[scene] };
             }
         }
 
