@@ -93,7 +93,8 @@ internal sealed class IslandAtlas
     /// </summary>
     public List<Vector2>? Route(string scene, Vector2 from, Vector2 to, IReadOnlySet<string> removed)
     {
-        var key = $"{scene} {from.X:0.##} {from.Y:0.##} {to.X:0.##} {to.Y:0.##} {string.Join(",", removed.Order(StringComparer.Ordinal))}";
+        // Exact points: a route found for a nearby point may start from another cell, and a replay must tap the same.
+        var key = $"{scene} {from.X:R} {from.Y:R} {to.X:R} {to.Y:R} {string.Join(",", removed.Order(StringComparer.Ordinal))}";
         if (_routes.TryGetValue(key, out var known))
         {
             return known;

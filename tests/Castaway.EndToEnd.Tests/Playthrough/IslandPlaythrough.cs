@@ -39,6 +39,9 @@ internal sealed class IslandPlaythrough : IDisposable
     /// <summary>The days gone by when the last quest began (the ending wipes the Survival game, and its day count with it).</summary>
     public int DaysTaken { get; private set; }
 
+    /// <summary>The frames played when the last quest was done.</summary>
+    public long FramesAtTheEnd { get; private set; }
+
     /// <summary>Each quest as it was done, with the day it was done on.</summary>
     public List<string> Diary { get; } = new();
 
@@ -99,6 +102,7 @@ internal sealed class IslandPlaythrough : IDisposable
             if (open.Count == 0)
             {
                 Diary.Add($"day {DaysTaken}: {quests[^1].Name}");
+                FramesAtTheEnd = Player.Frames;
                 return;
             }
 

@@ -52,6 +52,9 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
 
     private readonly IslandAtlas _atlas = IslandAtlas.Shipped;
 
+    /// <summary>Whether travel may go through the open warp gates (off: every way is walked).</summary>
+    public bool UseWarps { get; set; } = true;
+
     /// <summary>The scene changed (or a day ended) while walking: the plan must look again.</summary>
     public bool Interrupted { get; private set; }
 
@@ -352,7 +355,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
                 }
             }
 
-            if (gateOf(here.Scene) is { } gate && GateOpen(gate))
+            if (UseWarps && gateOf(here.Scene) is { } gate && GateOpen(gate))
             {
                 var area = _atlas.Object(here.Scene, EventObjectsBuilder.MAP_TYPE, WarpArea);
                 var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, area), removedIn(here.Scene, start, null));
