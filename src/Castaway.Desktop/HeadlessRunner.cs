@@ -3,10 +3,14 @@ using Castaway.Engine.Core;
 
 namespace Castaway.Desktop;
 
-/// <summary>Runs the game without a window: fixed frame time, paced to real time unless the driver fast-forwards.</summary>
+/// <summary>
+/// Runs the game without a window: fixed frame time, paced to real time unless the driver
+/// fast-forwards or the run is not <paramref name="paced"/> at all (--uncapped: frames as fast as
+/// the machine allows, a script's waits included).
+/// </summary>
 public static class HeadlessRunner
 {
-    public static int Run(EngineHost host, IFrameDriver driver, int fps, CancellationToken stop)
+    public static int Run(EngineHost host, IFrameDriver driver, int fps, CancellationToken stop, bool paced = true)
     {
         var frame = 1f / fps;
         var clock = Stopwatch.StartNew();
@@ -26,7 +30,7 @@ public static class HeadlessRunner
             }
 
             host.Step(frame);
-            if (driver.FastForward)
+            if (driver.FastForward || !paced)
             {
                 next = clock.Elapsed.TotalSeconds;
                 continue;

@@ -51,7 +51,8 @@ public sealed class LaunchOptions
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
           --offline          play without network: no advertisement is loaded or shown
-          --uncapped         no fixed time step: draw as fast as possible (for measuring only)
+          --uncapped         no fixed time step: draw as fast as possible (for measuring only);
+                             headless, never wait for the clock
           --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
           --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit

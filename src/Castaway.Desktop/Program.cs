@@ -155,7 +155,7 @@ if (options.Headless)
         signal.Cancel = true;
         stop.Cancel();
     });
-    return HeadlessRunner.Run(host, driver, fps, stop.Token);
+    return HeadlessRunner.Run(host, driver, fps, stop.Token, paced: !options.Uncapped);
 }
 
 try

@@ -25,6 +25,7 @@ public sealed class OnMapItemCreator : Component
 
     private List<int> _createDayList = new();
     private List<bool> _getList = new();
+    private Action? _storeLists;
 
     /// <summary>One spot: the item that may lie there, its daily chance in percent and its marker.</summary>
     public readonly struct StructOnMapItemData
@@ -50,49 +51,24 @@ public sealed class OnMapItemCreator : Component
     /// <summary>
     /// Reads this scene's lists. A scene given more spots after its lists were saved gets the
     /// missing entries here: create day today − 1, so the new spots roll on this visit, and not
-    /// taken. Entries past the spots are kept untouched.
+    /// taken. Entries past the spots are kept untouched. Nothing is stored yet: the roll that
+    /// follows at once stores the lists whole, in one commit.
     /// </summary>
     public override void Awake()
     {
         var today = getToday();
-        var created = false;
         var createKey = createDayKey();
-        if (Host.Save.Exists(createKey))
-        {
-            _createDayList = Host.Save.LoadIntList(createKey);
-        }
-        else
-        {
-            _createDayList = new List<int>();
-            created = true;
-        }
-
+        _createDayList = Host.Save.Exists(createKey) ? Host.Save.LoadIntList(createKey) : new List<int>();
         var getKey = takenKey();
-        if (Host.Save.Exists(getKey))
-        {
-            _getList = Host.Save.LoadBoolList(getKey);
-        }
-        else
-        {
-            _getList = new List<bool>();
-            created = true;
-        }
-
+        _getList = Host.Save.Exists(getKey) ? Host.Save.LoadBoolList(getKey) : new List<bool>();
         while (_createDayList.Count < _itemList.Count)
         {
             _createDayList.Add(today - 1);
-            created = true;
         }
 
         while (_getList.Count < _itemList.Count)
         {
             _getList.Add(false);
-            created = true;
-        }
-
-        if (created)
-        {
-            save();
         }
     }
 
@@ -143,7 +119,10 @@ public sealed class OnMapItemCreator : Component
         save();
     }
 
-    public void save()
+    /// <summary>Both lists in one commit: a day's roll half stored would leave yesterday's pick-ups against today's date.</summary>
+    public void save() => Host.Save.Batch(_storeLists ??= storeLists);
+
+    private void storeLists()
     {
         Host.Save.SaveIntList(createDayKey(), _createDayList);
         Host.Save.SaveBoolList(takenKey(), _getList);

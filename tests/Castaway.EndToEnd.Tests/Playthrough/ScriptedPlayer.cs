@@ -44,6 +44,9 @@ internal sealed class ScriptedPlayer : IDisposable
     /// <summary>Every step played so far, one a line: the session as a script.</summary>
     public string Script => _script.ToString();
 
+    /// <summary>Steps played so far: the lines of <see cref="Script"/>.</summary>
+    public int Lines { get; private set; }
+
     /// <summary>Frames run so far (each step's frames counted as the script runner runs them).</summary>
     public long Frames => Host.Time.FrameCount;
 
@@ -67,6 +70,7 @@ internal sealed class ScriptedPlayer : IDisposable
         {
             _script.Append(line).Append('\n');
             _recent.Add(line);
+            Lines++;
         }
 
         if (_recent.Count > 40)
