@@ -3,6 +3,7 @@ using Castaway.Desktop.Scripting;
 using Castaway.Desktop.Window;
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
+using Castaway.Engine.Storage;
 using Castaway.Game;
 
 if (args.Length > 0 && args[0] == "--window-selftest")
@@ -38,7 +39,16 @@ var saveDir = options.SaveDir ?? GameStartup.DefaultSaveDir();
 if (options.DumpSave)
 {
     log.Echo = false;
-    SaveDump.Print(saveDir, log, Console.Out);
+    try
+    {
+        SaveDump.Print(saveDir, log, Console.Out);
+    }
+    catch (SaveInUseException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 5;
+    }
+
     return 0;
 }
 
@@ -76,6 +86,11 @@ catch (ContentMissingException e)
 {
     log.Error(e.Message);
     return 3;
+}
+catch (SaveInUseException e)
+{
+    log.Error(e.Message);
+    return 5;
 }
 
 using var ownedSession = session;

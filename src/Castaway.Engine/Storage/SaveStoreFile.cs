@@ -45,6 +45,10 @@ public sealed class SaveStoreFile : IDisposable
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // One game owns its save: holding the lock from the first statement on spares every
+            // save the lock and shared-index calls (half its cost), and set before WAL is entered
+            // the WAL's index lives in memory instead of a -shm file.
+            Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
             // WAL with synchronous=NORMAL: a commit is in the WAL file (in the OS's hands) before
             // the save returns, so it survives the game process being killed right after. Only an
             // OS crash or power cut can lose the last commits, and those never corrupt the file.
@@ -53,6 +57,11 @@ public sealed class SaveStoreFile : IDisposable
             Execute(connection, "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value BLOB) WITHOUT ROWID");
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
             return new SaveStoreFile(path, connection, log);
+        }
+        catch (SqliteException e) when (IsLocked(e))
+        {
+            connection.Dispose();
+            throw new SaveInUseException(path);
         }
         catch
         {
@@ -81,11 +90,18 @@ public sealed class SaveStoreFile : IDisposable
             var check = Execute(connection, "PRAGMA quick_check");
             return check == "ok" ? null : "quick_check: " + check;
         }
+        catch (SqliteException e) when (IsLocked(e))
+        {
+            // Another game holds it: that is no damage, and its file must stay where it is.
+            throw new SaveInUseException(path);
+        }
         catch (SqliteException e)
         {
             return e.Message;
         }
     }
+
+    private static bool IsLocked(SqliteException e) => e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
@@ -95,6 +111,9 @@ public sealed class SaveStoreFile : IDisposable
             Mode = mode,
             // A pooled connection would keep the file open after Dispose and block moving it aside.
             Pooling = false,
+            // Only another running game makes the file busy: a second is enough to tell (the
+            // library's default waits half a minute).
+            DefaultTimeout = 1,
         }.ToString());
         connection.Open();
         return connection;
