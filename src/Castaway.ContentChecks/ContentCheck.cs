@@ -1,5 +1,3 @@
-using Castaway.Engine.Content;
-
 namespace Castaway.ContentChecks;
 
 /// <summary>
@@ -11,18 +9,11 @@ public static class ContentCheck
     public static List<ContentProblem> run(string contentRoot)
     {
         var problems = new List<ContentProblem>();
-        ContentStore store;
-        try
+        if (LoadedContent.open(contentRoot, problems) is not { } content)
         {
-            store = new ContentStore(contentRoot);
-        }
-        catch (ContentMissingException e)
-        {
-            problems.Add(new ContentProblem(contentRoot, "folder", e.Message));
             return problems;
         }
 
-        var content = LoadedContent.load(store, problems);
         MapChecks.run(content, problems);
         EventScriptChecks.run(content, problems);
         ItemNameChecks.run(content, problems);

@@ -4,7 +4,7 @@ using Castaway.Game.Events;
 
 namespace Castaway.ContentChecks;
 
-/// <summary>The event script against the maps' event areas: every event has an area, every area has rows and a handler.</summary>
+/// <summary>The event script against the maps' event areas: every event has an area, every area has rows and a handler, and the items an area names are in the catalogue.</summary>
 public static class EventScriptChecks
 {
     public const string FILE = EventCSVLoader.CSV_FILE + ".csv";
@@ -50,11 +50,11 @@ public static class EventScriptChecks
 
         foreach (var (scene, area) in areas)
         {
-            checkArea(scene, area, events, problems);
+            checkArea(content, scene, area, events, problems);
         }
     }
 
-    private static void checkArea(string scene, TiledObject area, List<(string Scene, string Event, int Line)> events, List<ContentProblem> problems)
+    private static void checkArea(LoadedContent content, string scene, TiledObject area, List<(string Scene, string Event, int Line)> events, List<ContentProblem> problems)
     {
         void report(string reason) => problems.Add(new ContentProblem(LoadedContent.MapFile(scene), area.ToString(), reason));
 
@@ -73,6 +73,23 @@ public static class EventScriptChecks
         if (!EventHandlerTypes.isKnown(handler))
         {
             report($"unknown handler '{handler}'");
+        }
+
+        foreach (var property in EventAreaItems.PROPERTIES.Where(area.HasProperty))
+        {
+            var (items, problem) = EventAreaItems.parse(area.GetString(property));
+            if (problem != null)
+            {
+                report($"{property}: {problem}");
+            }
+
+            foreach (var (id, _) in items ?? new List<(string, int)>())
+            {
+                if (content.Items.Count > 0 && !content.Items.ContainsKey(id))
+                {
+                    report($"{property}: '{id}' is not in the catalogue");
+                }
+            }
         }
     }
 }

@@ -20,6 +20,12 @@ public static class ItemNameChecks
 
     public static void run(LoadedContent content, List<ContentProblem> problems)
     {
+        // Code that holds only a shown name finds the first item of that name: a second one would never be found.
+        foreach (var same in content.Items.Values.GroupBy(item => item.Name).Where(group => group.Count() > 1))
+        {
+            problems.Add(new ContentProblem(TEXT_FILE, $"name \"{same.Key}\"", $"shown by {string.Join(", ", same.Select(item => $"'{item.Id}'"))}: every item needs a name of its own"));
+        }
+
         if (content.ItemTextRows >= 0 && content.Items.Count > 0 && content.ItemTextRows != content.Items.Count)
         {
             problems.Add(new ContentProblem(TEXT_FILE, "rows", $"{content.ItemTextRows} item rows after the header for {content.Items.Count} catalogue items"));

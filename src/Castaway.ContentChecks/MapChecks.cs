@@ -14,7 +14,6 @@ namespace Castaway.ContentChecks;
 /// </summary>
 public static class MapChecks
 {
-    public const string BASE_CAMP_SCENE = "BaseCampScene";
 
     /// <summary>An arrival point nearer than this to an exit of its map would walk the player straight out again.</summary>
     public const float ARRIVAL_EXIT_DISTANCE = 150f;
@@ -43,7 +42,7 @@ public static class MapChecks
 
             // The ending and the gallery are shown, not walked: no player, so no start point.
             var starts = map.OfType(MapObjectTypes.Start).Count();
-            var played = Castaway.Game.Timing.DayTimer.isGamePlayScene(scene);
+            var played = PlayScenes.isGamePlayScene(scene);
             if (played ? starts != 1 : starts != 0)
             {
                 report("start", played ? $"{starts} start objects; a scene needs exactly one" : $"{starts} start objects; a scene that is not played has none");
@@ -133,7 +132,7 @@ public static class MapChecks
 
     private static void checkExits(LoadedContent content, string scene, TiledMap map, Action<string, string> report)
     {
-        foreach (var exit in map.OfType(MapObjectTypes.Exit))
+        foreach (var exit in MapObjectTypes.SceneChanges(map))
         {
             var target = exit.GetString("scene");
             if (!content.Scenes.HasScene(target))
@@ -147,7 +146,7 @@ public static class MapChecks
                 continue;
             }
 
-            if (!targetMap.OfType(MapObjectTypes.Exit).Any(back => back.GetString("scene") == scene))
+            if (!MapObjectTypes.SceneChanges(targetMap).Any(back => back.GetString("scene") == scene))
             {
                 report(exit.ToString(), $"{target} has no exit back to {scene}");
             }
@@ -187,8 +186,8 @@ public static class MapChecks
     /// <summary>On pause the game stores (0, 0, 0) as the base-camp position: the map centre must be free ground.</summary>
     private static void checkBaseCampOrigin(LoadedContent content, List<ContentProblem> problems)
     {
-        var file = LoadedContent.MapFile(BASE_CAMP_SCENE);
-        if (!content.Maps.TryGetValue(BASE_CAMP_SCENE, out var map))
+        var file = LoadedContent.MapFile(PlayScenes.BASE_CAMP_SCENE);
+        if (!content.Maps.TryGetValue(PlayScenes.BASE_CAMP_SCENE, out var map))
         {
             problems.Add(new ContentProblem(file, "file", "missing: a new game starts there"));
             return;

@@ -110,7 +110,7 @@ public sealed class ReachabilitySearch
         var map = _content.Maps[scene];
         var grid = _grids[scene];
         var reached = Reached[scene];
-        foreach (var exit in map.OfType(MapObjectTypes.Exit))
+        foreach (var exit in MapObjectTypes.SceneChanges(map))
         {
             if (_content.Maps.ContainsKey(exit.GetString("scene")) && touches(scene, exit))
             {

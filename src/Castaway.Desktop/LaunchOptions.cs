@@ -5,6 +5,11 @@ namespace Castaway.Desktop;
 /// <summary>The command line. Every option is documented in README.md.</summary>
 public sealed class LaunchOptions
 {
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
+
     public string? SaveDir { get; private set; }
 
     public string? ContentDir { get; private set; }
@@ -41,8 +46,7 @@ public sealed class LaunchOptions
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
-          --uncapped         no fixed time step: draw as fast as possible (for measuring only)
-          --window WxH       initial window size, e.g. 1600x900 (default 1280x720)
+          --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
           --log FILE         also write the log to FILE
@@ -96,8 +100,13 @@ public sealed class LaunchOptions
                         throw new ArgumentException("--window takes WIDTHxHEIGHT, e.g. 1600x900");
                     }
 
-                    options.WindowWidth = Math.Max(320, ParseInt(arg, size[0]));
-                    options.WindowHeight = Math.Max(180, ParseInt(arg, size[1]));
+                    options.WindowWidth = ParseInt(arg, size[0]);
+                    options.WindowHeight = ParseInt(arg, size[1]);
+                    if (options.WindowWidth is < MinWidth or > MaxWidth || options.WindowHeight is < MinHeight or > MaxHeight)
+                    {
+                        throw new ArgumentException($"--window takes {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not {options.WindowWidth}x{options.WindowHeight}");
+                    }
+
                     break;
                 case "--script":
                     options.ScriptFile = Value();

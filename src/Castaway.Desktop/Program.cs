@@ -1,3 +1,4 @@
+using Castaway.ContentChecks;
 using Castaway.Desktop;
 using Castaway.Desktop.Scripting;
 using Castaway.Desktop.Window;
@@ -32,18 +33,32 @@ if (options.Help)
 var log = new EngineLog();
 if (options.LogFile != null)
 {
-    log.OpenFile(options.LogFile);
+    try
+    {
+        log.OpenFile(options.LogFile);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot write the log {options.LogFile}: {e.Message}");
+        return 2;
+    }
 }
 
 var saveDir = options.SaveDir ?? GameStartup.DefaultSaveDir();
+if (File.Exists(saveDir))
+{
+    Console.Error.WriteLine($"--save-dir {saveDir} is a file: it must name a folder (made if missing)");
+    return 2;
+}
+
 if (options.DumpSave)
 {
     log.Echo = false;
     try
     {
-        SaveDump.Print(saveDir, log, Console.Out);
+        SaveDump.Print(saveDir, log, Console.Out, Console.Error);
     }
-    catch (SaveInUseException e)
+    catch (SaveStoreUnavailableException e)
     {
         Console.Error.WriteLine(e.Message);
         return 5;
@@ -66,12 +81,37 @@ if (options.ScriptFile != null)
     }
 }
 
+string contentDir;
+try
+{
+    contentDir = options.ContentDir ?? ContentLocator.Find();
+}
+catch (ContentMissingException e)
+{
+    log.Error(e.Message);
+    return 3;
+}
+
+// Every content file is read before the title: a broken one stops here, named, not in the middle of play.
+var checkClock = System.Diagnostics.Stopwatch.StartNew();
+var problems = StartupContentCheck.run(contentDir);
+log.Info($"content checked in {checkClock.ElapsedMilliseconds} ms: {problems.Count} problem(s)");
+if (problems.Count > 0)
+{
+    foreach (var problem in problems)
+    {
+        log.Error("bad game file: " + problem);
+    }
+
+    return 3;
+}
+
 GameSession session;
 try
 {
     session = GameStartup.Create(new GameStartupSettings
     {
-        ContentDir = options.ContentDir,
+        ContentDir = contentDir,
         SaveDir = saveDir,
         Seed = options.Seed,
         Fps = options.Fps,
@@ -87,7 +127,7 @@ catch (ContentMissingException e)
     log.Error(e.Message);
     return 3;
 }
-catch (SaveInUseException e)
+catch (SaveStoreUnavailableException e)
 {
     log.Error(e.Message);
     return 5;

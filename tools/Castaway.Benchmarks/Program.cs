@@ -1,7 +1,7 @@
 using Castaway.Benchmarks;
 
 // dotnet run -c Release --project tools/Castaway.Benchmarks -- <benchmark>
-IBenchmark[] benchmarks = { new SaveBenchmark(), new TitleBenchmark(), new WalkBenchmark(), new CraftingBenchmark(), new ScenesBenchmark(), new TableBenchmark(), new BareWindowBenchmark() };
+IBenchmark[] benchmarks = { new SaveBenchmark(), new BatchBenchmark(), new KillSweepBenchmark(), new TitleBenchmark(), new WalkBenchmark(), new CraftingBenchmark(), new ScenesBenchmark(), new TableBenchmark(), new BareWindowBenchmark() };
 
 var chosen = args.Length > 0 ? Array.Find(benchmarks, b => b.Name == args[0]) : null;
 if (chosen == null)

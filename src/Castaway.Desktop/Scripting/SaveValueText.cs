@@ -8,24 +8,27 @@ namespace Castaway.Desktop.Scripting;
 /// <summary>Save values as text, in the form --dump-save prints them.</summary>
 public static class SaveValueText
 {
-    public static void Write(ISaveStore save, string key, string type, string text)
+    public static void Write(ISaveStore save, string key, string type, string text) => Prepare(key, type, text)(save);
+
+    /// <summary>Reads the value now (a script is checked before it runs) and returns the write to make later.</summary>
+    public static Action<ISaveStore> Prepare(string key, string type, string text)
     {
         try
         {
             switch (type)
             {
                 case "bool":
-                    save.SaveBool(key, bool.Parse(text));
-                    break;
+                    var flag = bool.Parse(text);
+                    return save => save.SaveBool(key, flag);
                 case "int":
-                    save.SaveInt(key, int.Parse(text, CultureInfo.InvariantCulture));
-                    break;
+                    var integer = int.Parse(text, CultureInfo.InvariantCulture);
+                    return save => save.SaveInt(key, integer);
                 case "float":
-                    save.SaveFloat(key, float.Parse(text, CultureInfo.InvariantCulture));
-                    break;
+                    var real = float.Parse(text, CultureInfo.InvariantCulture);
+                    return save => save.SaveFloat(key, real);
                 case "string":
-                    save.SaveString(key, text.StartsWith('"') ? JsonSerializer.Deserialize<string>(text) ?? "" : text);
-                    break;
+                    var value = text.StartsWith('"') ? JsonSerializer.Deserialize<string>(text) ?? "" : text;
+                    return save => save.SaveString(key, value);
                 case "vector":
                     var v = JsonSerializer.Deserialize<float[]>(text) ?? Array.Empty<float>();
                     if (v.Length != 3)
@@ -33,14 +36,13 @@ public static class SaveValueText
                         throw new ScriptException("a vector is [x,y,z]");
                     }
 
-                    save.SaveVector(key, new Vector3(v[0], v[1], v[2]));
-                    break;
+                    return save => save.SaveVector(key, new Vector3(v[0], v[1], v[2]));
                 case "boollist":
-                    save.SaveBoolList(key, JsonSerializer.Deserialize<bool[]>(text) ?? Array.Empty<bool>());
-                    break;
+                    var flags = JsonSerializer.Deserialize<bool[]>(text) ?? Array.Empty<bool>();
+                    return save => save.SaveBoolList(key, flags);
                 case "intlist":
-                    save.SaveIntList(key, JsonSerializer.Deserialize<int[]>(text) ?? Array.Empty<int>());
-                    break;
+                    var integers = JsonSerializer.Deserialize<int[]>(text) ?? Array.Empty<int>();
+                    return save => save.SaveIntList(key, integers);
                 case "itemlist":
                     var pairs = JsonSerializer.Deserialize<int[][]>(text) ?? Array.Empty<int[]>();
                     var list = new List<(int, int)>();
@@ -54,8 +56,7 @@ public static class SaveValueText
                         list.Add((pair[0], pair[1]));
                     }
 
-                    save.SaveIntPairList(key, list);
-                    break;
+                    return save => save.SaveIntPairList(key, list);
                 default:
                     throw new ScriptException($"unknown save type '{type}' (bool, int, float, string, vector, boollist, intlist, itemlist)");
             }

@@ -1,6 +1,9 @@
 namespace Castaway.Desktop.Scripting;
 
-/// <summary>Reads a script: one step a line, '#' starts a comment, arguments split on spaces; "quoted" arguments keep spaces.</summary>
+/// <summary>
+/// Reads a script: one step a line, '#' starts a comment, arguments split on spaces; "quoted"
+/// arguments keep spaces. Every step is checked before any runs (<see cref="ScriptGrammar"/>).
+/// </summary>
 public static class ScriptParser
 {
     public static IReadOnlyList<ScriptStep> Parse(string text)
@@ -16,7 +19,9 @@ public static class ScriptParser
             }
 
             var words = Split(line, i + 1);
-            steps.Add(new ScriptStep(i + 1, words[0], words.GetRange(1, words.Count - 1), line));
+            var step = new ScriptStep(i + 1, words[0], words.GetRange(1, words.Count - 1), line);
+            ScriptGrammar.Check(step);
+            steps.Add(step);
         }
 
         return steps;

@@ -140,6 +140,9 @@ public sealed class ScriptRunner : IFrameDriver
             case "set-save":
                 SaveValueText.Write(host.Save, step.Arg(0), step.Arg(1), step.Arg(2));
                 break;
+            case "fault-write":
+                ArmWriteFault(host, (int)step.Number(0), step.Arg(1) == "kill" ? SaveWriteFailure.Kill : SaveWriteFailure.Throw);
+                break;
             case "goto-scene":
                 GotoScene(host, step.Arg(0));
                 break;
@@ -260,6 +263,17 @@ public sealed class ScriptRunner : IFrameDriver
                 return;
             }
         }
+    }
+
+    /// <summary>The N-th save write from here fails: thrown, or the process killed (SIGKILL) right there.</summary>
+    private static void ArmWriteFault(EngineHost host, int write, SaveWriteFailure failure)
+    {
+        if (host.Save is not SqliteSaveStore store)
+        {
+            throw new ScriptException("this run keeps no save file");
+        }
+
+        store.Writes.Arm(Math.Max(1, write), failure);
     }
 
     private void GotoScene(EngineHost host, string name)

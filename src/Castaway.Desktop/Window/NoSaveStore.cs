@@ -42,6 +42,8 @@ public sealed class NoSaveStore : ISaveStore, IPreferenceStore
 
     public bool Exists(string key) => throw new InvalidOperationException(Refusal);
 
+    public void DeleteKey(string key) => throw new InvalidOperationException(Refusal);
+
     public void DeleteFile(string file) => throw new InvalidOperationException(Refusal);
 
     public void Batch(Action change) => throw new InvalidOperationException(Refusal);

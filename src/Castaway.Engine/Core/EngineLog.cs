@@ -23,10 +23,24 @@ public sealed class EngineLog
         }
     }
 
+    /// <summary>Also writes to the file (replaced if it exists), readable by its owner alone: a log names the player's folders.</summary>
     public void OpenFile(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        var stream = new FileStream(path, options);
+        if (!OperatingSystem.IsWindows() && stream.CanSeek && File.GetUnixFileMode(path) != options.UnixCreateMode)
+        {
+            // An existing file keeps its mode when it is replaced (devices and pipes are left alone).
+            File.SetUnixFileMode(path, options.UnixCreateMode!.Value);
+        }
+
+        _file = new StreamWriter(stream) { AutoFlush = true };
     }
 
     public void Info(string message) => Write("info", message);

@@ -50,6 +50,9 @@ public interface ISaveStore
 
     bool Exists(string key);
 
+    /// <summary>Removes the one entry of that key, if there is one.</summary>
+    void DeleteKey(string key);
+
     /// <summary>Removes every entry whose key begins with <paramref name="file"/> followed by "?tag=".</summary>
     void DeleteFile(string file);
 
@@ -59,6 +62,12 @@ public interface ISaveStore
     /// inside another joins it; a throw rolls the whole outer batch back and is rethrown.
     /// </summary>
     void Batch(Action change);
+
+    /// <summary>
+    /// Where a damaged save file was moved when this store started afresh in its place, so the
+    /// game can tell the player; null when nothing was moved.
+    /// </summary>
+    string? MovedAsideCopy => null;
 
     /// <summary>Every entry, sorted by key, for inspection (--dump-save).</summary>
     IReadOnlyList<SaveEntry> Entries();

@@ -13,8 +13,35 @@ internal static class SaveEntryText
 {
     private static readonly JsonSerializerOptions StringOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>The text of a stored value; <paramref name="value"/> is what the database column holds.</summary>
-    public static string Format(string type, object value)
+    /// <summary>
+    /// The entry of a stored row: <paramref name="value"/> is what the database column holds. A
+    /// value that does not fit its type name (edited by hand, written by something else) is shown
+    /// raw, with its SQLite storage class, and never throws.
+    /// </summary>
+    public static SaveEntry Entry(string key, string type, object value)
+    {
+        if (!Fits(type, value))
+        {
+            return new SaveEntry(key, type, Raw(value), Readable: false);
+        }
+
+        return new SaveEntry(key, type, Format(type, value));
+    }
+
+    /// <summary>Whether a stored value can be read as the type its row names: the storage class, and for blobs their length.</summary>
+    public static bool Fits(string type, object value) => type switch
+    {
+        SaveValueType.Bool or SaveValueType.Int => value is long and >= int.MinValue and <= int.MaxValue,
+        SaveValueType.Float => value is long and >= int.MinValue and <= int.MaxValue,
+        SaveValueType.String => value is string,
+        SaveValueType.Vector => value is byte[] { Length: SaveValueCodec.VectorSize },
+        SaveValueType.BoolList => value is byte[],
+        SaveValueType.IntList => value is byte[] bytes && bytes.Length % 4 == 0,
+        SaveValueType.ItemList => value is byte[] bytes && bytes.Length % 8 == 0,
+        _ => false,
+    };
+
+    private static string Format(string type, object value)
     {
         switch (type)
         {
@@ -33,13 +60,21 @@ internal static class SaveEntryText
                 return Join(SaveValueCodec.DecodeBoolList((byte[])value), b => b ? "true" : "false");
             case SaveValueType.IntList:
                 return Join(SaveValueCodec.DecodeIntList((byte[])value), i => i.ToString(CultureInfo.InvariantCulture));
-            case SaveValueType.ItemList:
+            default:
                 return Join(SaveValueCodec.DecodeIntPairList((byte[])value),
                     p => $"[{p.First.ToString(CultureInfo.InvariantCulture)},{p.Second.ToString(CultureInfo.InvariantCulture)}]");
-            default:
-                return JsonSerializer.Serialize(Convert.ToString(value, CultureInfo.InvariantCulture), StringOptions);
         }
     }
+
+    /// <summary>The stored value as it is: "raw", its storage class, and the value (text as JSON, blobs in hex).</summary>
+    private static string Raw(object value) => value switch
+    {
+        long integer => "raw integer " + integer.ToString(CultureInfo.InvariantCulture),
+        double real => "raw real " + real.ToString("R", CultureInfo.InvariantCulture),
+        string text => "raw text " + JsonSerializer.Serialize(text, StringOptions),
+        byte[] blob => "raw blob x'" + Convert.ToHexString(blob) + "'",
+        _ => "raw null",
+    };
 
     public static string Float(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 

@@ -1,7 +1,7 @@
 namespace Castaway.Engine.Storage;
 
 /// <summary>Type names stored with every entry; they are also what the save dump shows.</summary>
-internal static class SaveValueType
+public static class SaveValueType
 {
     public const string Bool = "bool";
     public const string Int = "int";

@@ -13,9 +13,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _selectKey;
     private readonly SqliteCommand _deleteAll;
     private readonly SqliteCommand _selectAll;
+    private readonly SaveWrites _writes;
 
-    internal SqlitePreferenceStore(SqliteConnection connection)
+    internal SqlitePreferenceStore(SqliteConnection connection, SaveWrites writes)
     {
+        _writes = writes;
         _upsert = connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO preferences (key, value) VALUES ($key, $value) " +
                               "ON CONFLICT (key) DO UPDATE SET value = excluded.value";
@@ -41,12 +43,29 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     public void SetInt(string key, int value)
     {
-        _upsertKey.Value = key;
-        _upsertValue.Value = (long)value;
-        _upsert.ExecuteNonQuery();
+        try
+        {
+            _writes.BeforeWrite();
+            _upsertKey.Value = key;
+            _upsertValue.Value = (long)value;
+            _upsert.ExecuteNonQuery();
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
     }
 
-    public void DeleteAll() => _deleteAll.ExecuteNonQuery();
+    public void DeleteAll()
+    {
+        try
+        {
+            _writes.BeforeWrite();
+            _deleteAll.ExecuteNonQuery();
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
+    }
 
     public IReadOnlyList<SaveEntry> Entries()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text;
 using Castaway.Engine.Core;
 using Microsoft.Data.Sqlite;
@@ -9,8 +10,9 @@ namespace Castaway.Engine.Storage;
 /// <summary>
 /// The save store as one table of a SQLite database: key, type name, value. Scalars are stored
 /// as integers (floats by their 32-bit pattern, so they come back bit for bit), strings as
-/// text, vectors and lists as little-endian blobs. Every save is its own committed statement:
-/// one UPSERT prepared once and bound straight from reused buffers, so a save allocates nothing.
+/// text, vectors and lists as little-endian blobs. Every save is its own committed statement
+/// unless it is made inside <see cref="Batch"/>: one UPSERT prepared once and bound straight from
+/// reused buffers, so a save allocates nothing.
 /// </summary>
 public sealed class SqliteSaveStore : ISaveStore, IDisposable
 {
@@ -23,25 +25,38 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
     private readonly EngineLog _log;
+    private readonly SaveWrites _writes;
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _select;
+
+    // Prepared once: a batch made every few seconds of play allocates nothing.
+    private readonly sqlite3_stmt _begin;
+    private readonly sqlite3_stmt _commit;
+    private readonly sqlite3_stmt _rollback;
     private readonly SqliteCommand _deleteRange;
     private readonly SqliteParameter _deleteFrom;
     private readonly SqliteParameter _deleteTo;
+    private readonly SqliteCommand _deleteKey;
+    private readonly SqliteParameter _deleteKeyValue;
     private readonly SqliteCommand _selectAll;
     private int _batchDepth;
     private byte[] _keyBytes = new byte[256];
     private byte[] _valueBytes = new byte[256];
 
-    internal SqliteSaveStore(SqliteConnection connection, EngineLog log)
+    internal SqliteSaveStore(SqliteConnection connection, EngineLog log, SaveWrites writes, string? movedAsideCopy)
     {
         _log = log;
+        _writes = writes;
+        MovedAsideCopy = movedAsideCopy;
         _db = connection.Handle!;
         Check(raw.sqlite3_prepare_v2(_db, UpsertSql, out _upsert));
 
         // Reads go through the raw statement too: the game reads some keys every frame.
         Check(raw.sqlite3_prepare_v2(_db, "SELECT type, value FROM entries WHERE key = ?1", out _select));
+        Check(raw.sqlite3_prepare_v2(_db, "BEGIN IMMEDIATE", out _begin));
+        Check(raw.sqlite3_prepare_v2(_db, "COMMIT", out _commit));
+        Check(raw.sqlite3_prepare_v2(_db, "ROLLBACK", out _rollback));
 
         // A key range instead of LIKE: file names may hold '%' or '_', which must match literally.
         _deleteRange = connection.CreateCommand();
@@ -49,11 +64,20 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         _deleteFrom = _deleteRange.Parameters.Add("$from", SqliteType.Text);
         _deleteTo = _deleteRange.Parameters.Add("$to", SqliteType.Text);
 
+        _deleteKey = connection.CreateCommand();
+        _deleteKey.CommandText = "DELETE FROM entries WHERE key = $key";
+        _deleteKeyValue = _deleteKey.Parameters.Add("$key", SqliteType.Text);
+
         _selectAll = connection.CreateCommand();
         _selectAll.CommandText = "SELECT key, type, value FROM entries";
 
         _deleteRange.Prepare();
     }
+
+    public string? MovedAsideCopy { get; }
+
+    /// <summary>Counts this file's writes; a test arms it to fail one.</summary>
+    public SaveWrites Writes => _writes;
 
     public void SaveBool(string key, bool value) => UpsertInteger(key, SaveValueType.Bool, value ? 1 : 0);
 
@@ -199,9 +223,29 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     {
         // Keys compare byte by byte, so exactly the keys starting with file + "?tag=" lie in
         // [file + "?tag=", file + "?tag>").
-        _deleteFrom.Value = file + TagMark;
-        _deleteTo.Value = file + TagMarkEnd;
-        _deleteRange.ExecuteNonQuery();
+        try
+        {
+            _writes.BeforeWrite();
+            _deleteFrom.Value = file + TagMark;
+            _deleteTo.Value = file + TagMarkEnd;
+            _deleteRange.ExecuteNonQuery();
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        try
+        {
+            _writes.BeforeWrite();
+            _deleteKeyValue.Value = key;
+            _deleteKey.ExecuteNonQuery();
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
     }
 
     public void Batch(Action change)
@@ -222,7 +266,8 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             return;
         }
 
-        Exec("BEGIN IMMEDIATE");
+        Run(_begin);
+        _writes.ClearFailure();
         _batchDepth = 1;
         try
         {
@@ -231,12 +276,31 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         catch
         {
             _batchDepth = 0;
-            Exec("ROLLBACK");
+            RollBack();
             throw;
         }
 
         _batchDepth = 0;
-        Exec("COMMIT");
+        if (_writes.TakeFailure() is { } failed)
+        {
+            // A write inside failed and something on the way (a routine, a component) caught it:
+            // the batch is still not whole.
+            RollBack();
+            ExceptionDispatchInfo.Capture(failed).Throw();
+        }
+
+        try
+        {
+            _writes.BeforeWrite();
+            Run(_commit);
+        }
+        catch
+        {
+            // A commit that did not happen leaves the transaction open: end it, or every later
+            // save would join a batch nobody commits.
+            RollBack();
+            throw;
+        }
     }
 
     public IReadOnlyList<SaveEntry> Entries()
@@ -246,8 +310,7 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
         {
             while (reader.Read())
             {
-                var type = reader.GetString(1);
-                entries.Add(new SaveEntry(reader.GetString(0), type, SaveEntryText.Format(type, reader.GetValue(2))));
+                entries.Add(SaveEntryText.Entry(reader.GetString(0), reader.IsDBNull(1) ? "" : reader.GetString(1), reader.GetValue(2)));
             }
         }
 
@@ -259,7 +322,11 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
     {
         _upsert.Dispose();
         _select.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _deleteRange.Dispose();
+        _deleteKey.Dispose();
         _selectAll.Dispose();
     }
 
@@ -305,15 +372,42 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
 
     private void Step()
     {
-        var rc = raw.sqlite3_step(_upsert);
-        raw.sqlite3_reset(_upsert);
+        try
+        {
+            _writes.BeforeWrite();
+            var rc = raw.sqlite3_step(_upsert);
+            if (rc != raw.SQLITE_DONE)
+            {
+                SqliteException.ThrowExceptionForRC(rc, _db);
+            }
+        }
+        catch (Exception e) when (_writes.Failed(e))
+        {
+        }
+        finally
+        {
+            raw.sqlite3_reset(_upsert);
+        }
+    }
+
+    private void Run(sqlite3_stmt statement)
+    {
+        var rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
         if (rc != raw.SQLITE_DONE)
         {
             SqliteException.ThrowExceptionForRC(rc, _db);
         }
     }
 
-    private void Exec(string sql) => Check(raw.sqlite3_exec(_db, sql));
+    /// <summary>Ends the open transaction; SQLite may already have ended it itself (a full disk, for one).</summary>
+    private void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(_db) == 0)
+        {
+            Run(_rollback);
+        }
+    }
 
     private void Check(int rc)
     {
@@ -364,12 +458,56 @@ public sealed class SqliteSaveStore : ISaveStore, IDisposable
             SqliteException.ThrowExceptionForRC(rc, _db);
         }
 
-        if (type == null || raw.sqlite3_column_blob(_select, 0).SequenceEqual(SaveValueType.Utf8(type)))
+        if (type == null)
         {
             return true;
         }
 
-        _log.Warning($"save key {key} holds a {raw.sqlite3_column_text(_select, 0).utf8_to_string()}, read as {type}");
-        return false;
+        if (!raw.sqlite3_column_blob(_select, 0).SequenceEqual(SaveValueType.Utf8(type)))
+        {
+            _log.Warning($"save key {key} holds a {raw.sqlite3_column_text(_select, 0).utf8_to_string()}, read as {type}: treated as missing");
+            return false;
+        }
+
+        if (!StoredValueFits(type))
+        {
+            _log.Warning($"save key {key} holds a {type} that cannot be read: treated as missing");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The value column of the row under the read statement has the storage class (and blob length) its type needs.</summary>
+    private bool StoredValueFits(string type)
+    {
+        var storage = raw.sqlite3_column_type(_select, 1);
+        switch (type)
+        {
+            case SaveValueType.Bool or SaveValueType.Int or SaveValueType.Float:
+                if (storage != raw.SQLITE_INTEGER)
+                {
+                    return false;
+                }
+
+                var value = raw.sqlite3_column_int64(_select, 1);
+                return value is >= int.MinValue and <= int.MaxValue;
+            case SaveValueType.String:
+                return storage == raw.SQLITE_TEXT;
+            default:
+                if (storage != raw.SQLITE_BLOB)
+                {
+                    return false;
+                }
+
+                var length = raw.sqlite3_column_bytes(_select, 1);
+                return type switch
+                {
+                    SaveValueType.Vector => length == SaveValueCodec.VectorSize,
+                    SaveValueType.IntList => length % 4 == 0,
+                    SaveValueType.ItemList => length % 8 == 0,
+                    _ => true,
+                };
+        }
     }
 }

@@ -42,7 +42,7 @@ public sealed class CreateRecipeKeeper : Component
     /// </summary>
     public bool createRecipe()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         var items = Host.Single<AllDataAccessor>()?.getAllItemList();
         var recipe = _createRecipe;
         if (bag == null || items == null || recipe == null || !isCreatable())
@@ -57,30 +57,36 @@ public sealed class CreateRecipeKeeper : Component
             return false;
         }
 
-        foreach (var take in plan)
-        {
-            if (take.FromBag > 0)
-            {
-                bag.removeItem(take.ItemIndex, take.FromBag, true, take.Change);
-            }
-
-            if (box != null && take.FromBox >= 1)
-            {
-                box.removeItem(take.ItemIndex, take.FromBox, true, take.Change, -1);
-            }
-        }
-
         var made = recipe.Complete;
-        var madeIndex = items.searchItemIndex(made.MaterialItemInfo.Name);
+        var madeIndex = items.indexOf(made);
         var durable = made.getStartDurable(Host.Random);
-        if (!bag.isFull())
+
+        // Materials out and the made item in are one commit: a crash never loses the materials
+        // without the item, nor keeps both.
+        Host.Save.Batch(() =>
         {
-            bag.addItem(madeIndex, durable);
-        }
-        else
-        {
-            box?.addItem(madeIndex, durable);
-        }
+            foreach (var take in plan)
+            {
+                if (take.FromBag > 0)
+                {
+                    bag.removeItem(take.ItemIndex, take.FromBag, true, take.Change);
+                }
+
+                if (box != null && take.FromBox >= 1)
+                {
+                    box.removeItem(take.ItemIndex, take.FromBox, true, take.Change, -1);
+                }
+            }
+
+            if (!bag.isFull())
+            {
+                bag.addItem(madeIndex, durable);
+            }
+            else
+            {
+                box?.addItem(madeIndex, durable);
+            }
+        });
 
         return true;
     }
@@ -94,7 +100,7 @@ public sealed class CreateRecipeKeeper : Component
         for (var i = 0; i < recipe.getMaterialCount(); i++)
         {
             var line = recipe.getMaterial(i)!;
-            var index = items.searchItemIndex(line.Material.MaterialItemInfo.Name);
+            var index = items.indexOf(line.Material);
             var ownChange = line.Material.ChangeItemInfo?.ChangeItem;
             var change = !(madeChange != null && ownChange != null && madeChange.Name == ownChange.Name);
             var inBag = bagCounts.TryGetValue(index, out var counted) ? counted : bag.getItemNumInBag(index);

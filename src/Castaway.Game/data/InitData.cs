@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Engine.Storage;
 using Castaway.Game.Gallery;
 using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
@@ -24,6 +25,15 @@ public sealed class InitData : Component
     /// <summary>Objects that hold saved state in memory (bag, day clock) and reload it after a clear.</summary>
     public List<IReloadable> _reloadList = new();
 
+    /// <summary>Set on the first scene of a run: the whole save is checked once, before anything reads it.</summary>
+    public bool _repairSave;
+
+    /// <summary>The first-run writes go here while they repair an existing save; otherwise to the store.</summary>
+    private ISaveStore? _writeTo;
+
+    private ISaveStore store => _writeTo ?? Host.Save;
+
+    /// <summary>The version steps and the repairs are one commit: a crash leaves the store as it was or fully brought up.</summary>
     public override void Awake()
     {
         if (!_init)
@@ -31,16 +41,31 @@ public sealed class InitData : Component
             return;
         }
 
-        var version = Host.Preferences.GetInt(DataKey.DATAKEY_INT_GAME_VERSION);
-        Host.Log.Info("version:" + version);
-        initGameData(version);
+        Host.Save.Batch(() =>
+        {
+            var version = Host.Preferences.GetInt(DataKey.DATAKEY_INT_GAME_VERSION);
+            Host.Log.Info("version:" + version);
+            if (version < 100 && Host.Save.Entries().Count > 0)
+            {
+                // A lost or unreadable version must never wipe a game: only an empty store is new.
+                Host.Log.Warning($"save repair: the data version is missing or unreadable but the store holds a game; kept, version written back");
+                version = 100;
+            }
+
+            initGameData(version);
+            if (_repairSave)
+            {
+                repairSave();
+            }
+        });
     }
 
+    /// <summary>On the first frame the scene's sound manager is awake: the saved volume goes through it, as the switch's does.</summary>
     public override void Start()
     {
         if (_init)
         {
-            applyMasterVolume(Host.Save.LoadFloat(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_FLOAT_SOUND));
+            Host.Single<SoundManager>()?.SetMasterVolume(Host.Save.LoadFloat(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_FLOAT_SOUND));
         }
     }
 
@@ -76,7 +101,46 @@ public sealed class InitData : Component
 
     public void initVersion100()
     {
-        var save = Host.Save;
+        writeFirstRun();
+        Host.Log.Info("initversion100");
+    }
+
+    /// <summary>
+    /// Brings a save that may have been edited, half lost or written by an older build to what
+    /// every owner relies on: each first-run key that is missing or unreadable gets its first-run
+    /// value, the library is rebuilt if it is broken, per-scene keys that cannot be read are
+    /// dropped (their owners start them afresh), and bag and box hold only what can be.
+    /// </summary>
+    public void repairSave()
+    {
+        var repair = new SaveKeyRepairStore(Host.Save, Host.Log);
+        _writeTo = repair;
+        try
+        {
+            writeFirstRun();
+        }
+        finally
+        {
+            _writeTo = null;
+        }
+
+        if (repair.needs(DataKey.DATAKEY_ITEM_INFO + DataKey.TAG_ITEM_GET_LIBRARY, SaveValueType.BoolList))
+        {
+            _initLibrary?.initLibraryList();
+        }
+
+        SavedSceneKeyCheck.dropUnreadable(Host);
+        if (_importantDelete?._itemList is { } items)
+        {
+            SavedItemListCheck.check(Host, items, true);
+            SavedItemListCheck.check(Host, items, false);
+        }
+    }
+
+    /// <summary>Every key a first run writes, for both modes, through <see cref="store"/>.</summary>
+    private void writeFirstRun()
+    {
+        var save = store;
         save.SaveFloat(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_FLOAT_SOUND, 0.0f);
         save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL, true);
         save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_FREE_OPEN, false);
@@ -88,7 +152,6 @@ public sealed class InitData : Component
         }
 
         initEventInfo(false);
-        Host.Log.Info("initversion100");
     }
 
     public void initVersion101()
@@ -109,16 +172,19 @@ public sealed class InitData : Component
     public void initGameInfo100(bool modeState)
     {
         var file = ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, modeState);
-        Host.Save.SaveFloat(file + DataKey.TAG_SPEND_TIME, 0.0f);
-        Host.Save.SaveInt(file + DataKey.TAG_SPEND_DAYS, 0);
-        Host.Save.SaveBool(file + DataKey.TAG_SPEND_DAY_MAX, false);
-        Host.Log.Info("save: GameInfo");
+        store.SaveFloat(file + DataKey.TAG_SPEND_TIME, 0.0f);
+        store.SaveInt(file + DataKey.TAG_SPEND_DAYS, 0);
+        store.SaveBool(file + DataKey.TAG_SPEND_DAY_MAX, false);
+        if (_writeTo == null)
+        {
+            Host.Log.Info("save: GameInfo");
+        }
     }
 
     public void initItemInfo100(bool modeState)
     {
         var file = ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, modeState);
-        var save = Host.Save;
+        var save = store;
         save.saveItemList(file + DataKey.TAG_ITEM_BAG, Array.Empty<ItemSaveInfo>());
         save.saveItemList(file + DataKey.TAG_ITEM_BOX, Array.Empty<ItemSaveInfo>());
         save.SaveBoolList(file + DataKey.TAG_ITEM_GET, Array.Empty<bool>());
@@ -132,7 +198,7 @@ public sealed class InitData : Component
     public void initPlayerInfo100(bool modeState)
     {
         var file = ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, modeState);
-        var save = Host.Save;
+        var save = store;
         save.SaveVector(file + DataKey.TAG_PLAYER_POSITION, new Vector3(ConstData.INIT_VALUE, ConstData.INIT_VALUE, ConstData.INIT_VALUE));
         save.SaveString(file + DataKey.TAG_PLAYER_SCENE, "");
         save.SaveFloat(file + DataKey.TAG_PLAYER_HUNGRY, 100.0f);
@@ -146,7 +212,7 @@ public sealed class InitData : Component
     public void initEventInfo(bool clear)
     {
         const string file = DataKey.DATAKEY_EVENT_INFO;
-        var save = Host.Save;
+        var save = store;
         save.SaveBool(file + DataKey.TAG_EVENT_BRIDGE_REPAIR, false);
         save.SaveBool(file + DataKey.TAG_EVENT_ROCK_BREAK, false);
         save.SaveBool(file + DataKey.TAG_EVENT_BAT_REMOVE, false);
@@ -183,7 +249,7 @@ public sealed class InitData : Component
     /// Wipes the Survival game after an ending. The library, Free mode, the sound setting,
     /// tutorials, gallery and ending records stay.
     /// </summary>
-    public void initClear()
+    public void initClear() => Host.Save.Batch(() =>
     {
         var save = Host.Save;
         save.DeleteFile(ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, true));
@@ -202,7 +268,7 @@ public sealed class InitData : Component
         {
             reloadable.reloadData();
         }
-    }
+    });
 
     private int galleryPictureCount()
     {
@@ -214,8 +280,4 @@ public sealed class InitData : Component
 
         return _galleryImageList.getSpriteCount();
     }
-
-    // Until the sound manager exists the volume goes to the mixer directly; the manager's
-    // SetMasterVolume takes this place.
-    private void applyMasterVolume(float volumeDb) => Host.Single<SoundManager>()?.SetMasterVolume(volumeDb);
 }

@@ -14,6 +14,13 @@ public static class EventHandlerTypes
     /// <summary>The base camp's opening message with its four tutorial pictures.</summary>
     public const string START_MESSAGE = "startMessage";
 
+    public const string BED = "bed";
+    public const string ITEM_BOX = "itemBox";
+    public const string COOKING = "cooking";
+    public const string SPRING_WATER = "springWater";
+    public const string WATERFALL_CAVE = "waterfallCave";
+    public const string ENDING = "ending";
+
     /// <summary>A fishing spot (data/fishing.json).</summary>
     public const string FISHING = "fishing";
 
@@ -24,6 +31,12 @@ public static class EventHandlerTypes
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
         [START_MESSAGE] = static area => area.AddComponent<StartMessageEventHandler>(),
+        [BED] = static area => area.AddComponent<BedSleepEventHandler>(),
+        [ITEM_BOX] = static area => area.AddComponent<ItemBoxEventHandler>(),
+        [COOKING] = static area => area.AddComponent<CookingEventHandler>(),
+        [SPRING_WATER] = static area => area.AddComponent<SpringWaterEventHandler>(),
+        [WATERFALL_CAVE] = static area => area.AddComponent<WaterfallCaveEventHandler>(),
+        [ENDING] = static area => area.AddComponent<EndingEventHandler>(),
         [FISHING] = Island.FishingEventBuilder.attach,
         [TRAP] = Island.TrapEventBuilder.attach,
     };

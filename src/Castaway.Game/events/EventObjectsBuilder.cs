@@ -21,8 +21,25 @@ public static class EventObjectsBuilder
     public const string MANAGER_NAME = "EventManager";
     public const string AREAS_NAME = "EventAreas";
 
-    /// <summary><paramref name="player"/> is the scene's "Player": its feet disc is the trigger zone that meets the areas.</summary>
-    public static EventSceneParts Build(Scene scene, TiledMap map, PersistentParts parts, GameObject player)
+    /// <summary>
+    /// <paramref name="player"/> is the scene's "Player": its feet disc is the trigger zone that
+    /// meets the areas. <paramref name="targets"/> are the maps the scene's exits and doorways lead to.
+    /// </summary>
+    public static EventSceneParts Build(Scene scene, TiledMap map, PersistentParts parts, GameObject player,
+        IReadOnlyDictionary<string, TiledMap>? targets = null)
+    {
+        var events = BuildWithoutPlayer(scene, map, parts, targets);
+        player.AddComponent(new PlayerCollider
+        {
+            _eventButton = events.Ui.EventButton,
+            _eventKeeper = events.Keeper,
+            _buttonImageList = events.Ui.ButtonSprites.ToList(),
+        });
+        return events;
+    }
+
+    /// <summary>The events of a scene nobody walks in (the ending): areas, keeper and UI, but no trigger contact.</summary>
+    public static EventSceneParts BuildWithoutPlayer(Scene scene, TiledMap map, PersistentParts parts, IReadOnlyDictionary<string, TiledMap>? targets = null)
     {
         var managerObject = scene.CreateObject(MANAGER_NAME);
         managerObject.AddComponent<EventCSVLoader>();
@@ -33,15 +50,9 @@ public static class EventObjectsBuilder
         var areasParent = scene.CreateObject(AREAS_NAME);
         foreach (var o in map.OfType(MAP_TYPE))
         {
-            manager._eventList.Add(createArea(scene, areasParent, map, o));
+            manager._eventList.Add(createArea(scene, areasParent, map, o, targets ?? new Dictionary<string, TiledMap>()));
         }
 
-        player.AddComponent(new PlayerCollider
-        {
-            _eventButton = ui.EventButton,
-            _eventKeeper = keeper,
-            _buttonImageList = ui.ButtonSprites.ToList(),
-        });
         return new EventSceneParts(keeper, manager, manager._eventList, ui);
     }
 
@@ -49,7 +60,7 @@ public static class EventObjectsBuilder
     public static ConstData.EVENT_KIND? parseKind(string text) =>
         Enum.GetNames<ConstData.EVENT_KIND>().Contains(text) ? Enum.Parse<ConstData.EVENT_KIND>(text) : null;
 
-    private static EventArea createArea(Scene scene, GameObject parent, TiledMap map, TiledObject o)
+    private static EventArea createArea(Scene scene, GameObject parent, TiledMap map, TiledObject o, IReadOnlyDictionary<string, TiledMap> targets)
     {
         var log = scene.Host.Log;
         if (o.Name.Length == 0)
@@ -81,9 +92,14 @@ public static class EventObjectsBuilder
         });
 
         var handler = o.GetString(PROPERTY_HANDLER, EventHandlerTypes.MESSAGE);
-        if (EventHandlerTypes.attach(handler, go) == null)
+        switch (EventHandlerTypes.attach(handler, go))
         {
-            log.Error($"{map.Path}: {o} names the unknown handler '{handler}'; its questions get the default answers and its event rows end the dialogue");
+            case null:
+                log.Error($"{map.Path}: {o} names the unknown handler '{handler}'; its questions get the default answers and its event rows end the dialogue");
+                break;
+            case IEventAreaSettings settings:
+                settings.readSettings(o, targets, reason => log.Error($"{map.Path}: {o}: {reason}"));
+                break;
         }
 
         return area;

@@ -21,6 +21,9 @@ public sealed class EventSelectMaterialUpdator : Component
             _enough = enough;
         }
 
+        /// <summary>The line every event shows for a count of an item: its name, "×" and the count, no spaces.</summary>
+        public static StructSelectMaterial ofItem(string itemName, int num, bool enough) => new(itemName + "×" + num, enough);
+
         public string MaterialName
         {
             get => _materialName;

@@ -95,13 +95,17 @@ public sealed class StartMessageEventHandler : BaseEventHandler
         Host.Save.SaveBoolList(TutorialKey, list);
     }
 
-    /// <summary>One picture with its caption over the play scene, closed by the player.</summary>
+    /// <summary>
+    /// One picture with its caption over the play scene, closed by the player. It lives on the
+    /// scene's event canvas and goes with the scene, so a camp visited again before the opening
+    /// was finished builds no second copy.
+    /// </summary>
     private void buildWindow()
     {
-        var canvas = Host.FindObject(PersistentObjectsBuilder.WindowsName);
+        var canvas = Host.FindObject(EventUiBuilder.CANVAS_NAME);
         if (canvas == null)
         {
-            Host.Log.Error("StartMessageEventHandler: the window canvas is nothing");
+            Host.Log.Error("StartMessageEventHandler: the event canvas is nothing");
             return;
         }
 

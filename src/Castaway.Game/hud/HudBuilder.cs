@@ -15,7 +15,6 @@ namespace Castaway.Game.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public const string NEXT_DAY_SCENE = "BaseCampScene";
     public const string HUNGRY_LIMIT_WINDOW = "HungryLimitWindow";
     public const string HUNGRY_LIMIT_CLOSE_BUTTON = "HungryLimitCloseButton";
     public const string ZOOM_BUTTON = "ZoomButton";
@@ -50,7 +49,7 @@ public static class HudBuilder
         var eyecatch = buildEyecatch(parts.Hud);
 
         var nextDayObject = host.CreateObject("DayTimeNextHandler", gameData);
-        var fader = nextDayObject.AddComponent(new SceneFader { _sceneName = NEXT_DAY_SCENE });
+        var fader = nextDayObject.AddComponent(new SceneFader { _sceneName = PlayScenes.BASE_CAMP_SCENE });
         var nextDay = nextDayObject.AddComponent(new DayTimeNextHandler
         {
             _sceneFader = fader,

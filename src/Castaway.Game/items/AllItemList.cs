@@ -53,6 +53,13 @@ public sealed class AllItemList
         return NO_ITEM;
     }
 
+    /// <summary>Index of that very definition, or <see cref="NO_ITEM"/>: what code that holds a definition uses, never its shown name.</summary>
+    public int indexOf(ItemDefinition item)
+    {
+        var index = _itemPrefabList.IndexOf(item);
+        return index < 0 ? NO_ITEM : index;
+    }
+
     /// <summary>Index of the item with that id ("wood_branch"), or <see cref="NO_ITEM"/>.</summary>
     public int searchItemIndexById(string id)
     {

@@ -7,13 +7,15 @@ using Microsoft.Xna.Framework;
 namespace Castaway.Game.Items;
 
 /// <summary>
-/// The storage box window: a bag tab (deposit) and a box tab (take out, pages of 16), and a sort
-/// button for the list on show.
+/// The storage box window: a bag tab (deposit) and a box tab (take out, pages of 16), a sort
+/// button for the list on show, and on the box tab the upgrade button, offered only while the
+/// box's own event has the window open (the event listens to the upgrade and close buttons).
 /// </summary>
 public static class BoxWindowBuilder
 {
-    public const string BOX_WINDOW = "BoxWindow";
+    public const string BOX_WINDOW = "ItemBoxWindow";
     public const string BOX_CLOSE_BUTTON = "BoxCloseButton";
+    public const string BOX_LEVEL_UP_BUTTON = "BoxLevelUpButton";
     public const string BOX_SORT_BUTTON = "BoxSortButton";
     public const string BAG_TAB = "BoxBagTab";
     public const string BOX_TAB = "BoxBoxTab";
@@ -76,6 +78,10 @@ public static class BoxWindowBuilder
         };
         var close = WindowBuilder.AddButton(window, BOX_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(300, -260), new Vector2(220, 76));
         close.Click += () => opener.closeWindow();
+        var levelUp = WindowBuilder.AddButton(window, BOX_LEVEL_UP_BUTTON, "強化する", new Vector2(300, -150), new Vector2(240, 82));
+        levelUp.Click += () => opener.closeWindow();
+        levelUp.GameObject.SetActive(false);
+        pages._levelUpButton = levelUp.GameObject;
 
         item.Actions._sources.Add(new ItemWindowSource(bagList, opener, new[] { item.DepositButton }));
         item.Actions._sources.Add(new ItemWindowSource(boxList, opener, new[] { item.PullOutButton }));

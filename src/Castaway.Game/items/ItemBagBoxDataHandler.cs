@@ -44,13 +44,16 @@ public abstract class ItemBagBoxDataHandler : Component
             return;
         }
 
-        _itemList.RemoveAt(placeIndex);
-        if (change)
+        Host.Save.Batch(() =>
         {
-            changeItem(itemIndex);
-        }
+            _itemList.RemoveAt(placeIndex);
+            if (change)
+            {
+                changeItem(itemIndex);
+            }
 
-        save();
+            save();
+        });
     }
 
     /// <summary>Orders by item index; entries of the same item keep their order.</summary>
@@ -59,7 +62,7 @@ public abstract class ItemBagBoxDataHandler : Component
         var sorted = _itemList.OrderBy(entry => entry.ItemIndex).ToList();
         _itemList.Clear();
         _itemList.AddRange(sorted);
-        save();
+        Host.Save.Batch(save);
     }
 
     /// <summary>
@@ -97,22 +100,26 @@ public abstract class ItemBagBoxDataHandler : Component
             return;
         }
 
-        for (var i = 0; i < num; i++)
+        // The removed entries, their successors and whatever those reveal land together.
+        Host.Save.Batch(() =>
         {
-            var slot = _itemList.FindIndex(entry => entry.ItemIndex == itemIndex);
-            if (slot < 0)
+            for (var i = 0; i < num; i++)
             {
-                continue;
+                var slot = _itemList.FindIndex(entry => entry.ItemIndex == itemIndex);
+                if (slot < 0)
+                {
+                    continue;
+                }
+
+                _itemList.RemoveAt(slot);
+                if (change)
+                {
+                    changeItem(itemIndex);
+                }
             }
 
-            _itemList.RemoveAt(slot);
-            if (change)
-            {
-                changeItem(itemIndex);
-            }
-        }
-
-        save();
+            save();
+        });
     }
 
     /// <summary>Reads this mode's list; a mode without one starts empty (never with another mode's items).</summary>
@@ -148,7 +155,7 @@ public abstract class ItemBagBoxDataHandler : Component
     protected bool isInCatalogue(int itemIndex) => catalogue() is not { } items || items.searchItem(itemIndex) != null;
 
     /// <summary>The item file of the current mode, the start of every bag and box key.</summary>
-    protected string itemFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+    protected string itemFile() => ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO);
 
     protected AllItemList? catalogue() => Host.Single<AllDataAccessor>()?.getAllItemList();
 

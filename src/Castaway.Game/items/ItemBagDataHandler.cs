@@ -1,6 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
 
@@ -59,13 +59,17 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
             return false;
         }
 
-        if (_findRecipe != null)
+        // Obtained, in the library and in the bag: one commit.
+        Host.Save.Batch(() =>
         {
-            StartCoroutine(recipeHandOff(_findRecipe, itemIndex));
-        }
+            if (_findRecipe != null)
+            {
+                StartCoroutine(recipeHandOff(_findRecipe, itemIndex));
+            }
 
-        _itemList.Add(new ItemSaveInfo { ItemIndex = itemIndex, Durable = durable });
-        save();
+            _itemList.Add(new ItemSaveInfo { ItemIndex = itemIndex, Durable = durable });
+            save();
+        });
         return true;
     }
 
@@ -102,7 +106,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
     /// The collapse penalty: every item that is not important goes, last slot first, leaving its
     /// successor at the end; successors are not visited again, so they stay.
     /// </summary>
-    public void removeAllBagItems()
+    public void removeAllBagItems() => Host.Save.Batch(() =>
     {
         for (var i = _itemList.Count - 1; i >= 0; i--)
         {
@@ -117,7 +121,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
         }
 
         save();
-    }
+    });
 
     protected override string listKey() => itemFile() + DataKey.TAG_ITEM_BAG;
 
@@ -131,7 +135,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
 
     private IEnumerator<object?> loadInPlayScene()
     {
-        while (!DayTimer.isGamePlayScene(Host.Scenes.ActiveScene.Name))
+        while (!PlayScenes.isGamePlayScene(Host.Scenes.ActiveScene.Name))
         {
             yield return null;
         }

@@ -15,39 +15,52 @@ public sealed class ItemBoxHandleButton : Component
 
     public ItemBoxPageManager? _pageManager;
 
-    /// <summary>Bag slot → box, durability kept, no successor.</summary>
+    /// <summary>Bag slot → box, durability kept, no successor; both lists are stored together.</summary>
     public void clickItemDepositButton()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
-        if (_itemKeeper?.ItemInfo is not { } info || bag == null || _itemBox == null)
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
+        if (_itemKeeper == null || bag == null || _itemBox == null)
         {
             return;
         }
 
-        var index = itemIndex(info);
-        if (index >= 0 && _itemBox.addItem(index, _itemKeeper.Durable))
+        var slot = _itemKeeper.ItemIndex;
+        if (ItemWindowSlot.itemIndex(Host, _itemKeeper, bag.searchBag(slot)) is not { } index)
         {
-            bag.removeItemByPlace(index, _itemKeeper.ItemIndex, true, false);
+            return;
         }
+
+        Host.Save.Batch(() =>
+        {
+            if (_itemBox.addItem(index, _itemKeeper.Durable))
+            {
+                bag.removeItemByPlace(index, slot, true, false);
+            }
+        });
     }
 
-    /// <summary>Box slot of the current page → bag, durability kept, no successor.</summary>
+    /// <summary>Box slot of the current page → bag, durability kept, no successor; both lists are stored together.</summary>
     public void clickItemPullOutButton()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
-        if (_itemKeeper?.ItemInfo is not { } info || bag == null || _itemBox == null)
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
+        if (_itemKeeper == null || bag == null || _itemBox == null)
         {
             return;
         }
 
-        var index = itemIndex(info);
         var page = _pageManager?.Page ?? 1;
-        if (index >= 0 && bag.addItem(index, _itemKeeper.Durable))
+        var slot = _itemKeeper.ItemIndex + (page - 1) * ItemBoxPrefabCreator.PAGE_SLOTS;
+        if (ItemWindowSlot.itemIndex(Host, _itemKeeper, _itemBox.searchBox(slot)) is not { } index)
         {
-            _itemBox.removeItemByPlace(index, _itemKeeper.ItemIndex + (page - 1) * ItemBoxPrefabCreator.PAGE_SLOTS, true, false);
+            return;
         }
-    }
 
-    private int itemIndex(ItemDefinition info) =>
-        Host.Single<AllDataAccessor>()?.getAllItemList()?.searchItemIndex(info.MaterialItemInfo.Name) ?? AllItemList.NO_ITEM;
+        Host.Save.Batch(() =>
+        {
+            if (bag.addItem(index, _itemKeeper.Durable))
+            {
+                _itemBox.removeItemByPlace(index, slot, true, false);
+            }
+        });
+    }
 }

@@ -18,6 +18,9 @@ public sealed class ItemBoxPageManager : PageManager
 
     private int _maxPage = 1;
 
+    /// <summary>Only the box's own event can upgrade it: opened from the menu, the window offers no upgrade.</summary>
+    private bool _levelUpOffered;
+
     public override void Awake() => initData();
 
     /// <summary>The capacity is read from the store, so an upgrade shows its new pages on the next opening.</summary>
@@ -28,7 +31,14 @@ public sealed class ItemBoxPageManager : PageManager
     public void viewPageData(bool view)
     {
         _pageObj?.SetActive(view);
-        _levelUpButton?.SetActive(view);
+        _levelUpButton?.SetActive(view && _levelUpOffered);
+    }
+
+    /// <summary>Called by the box's event while it waits for the window's controls; the button shows with the page control.</summary>
+    public void offerLevelUp(bool offered)
+    {
+        _levelUpOffered = offered;
+        _levelUpButton?.SetActive(offered && (_pageObj == null || _pageObj.ActiveSelf));
     }
 
     public override void handlePrefabObjets()
@@ -39,7 +49,7 @@ public sealed class ItemBoxPageManager : PageManager
 
     private int capacity()
     {
-        var key = ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true) + DataKey.TAG_ITEMBOX_NUM;
+        var key = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO) + DataKey.TAG_ITEMBOX_NUM;
         return Host.Save.Exists(key) ? Host.Save.LoadInt(key) : ConstData.NUM_ITEMBOX;
     }
 }

@@ -12,45 +12,45 @@ public sealed class ItemHandleButton : Component
     public HungryUpdator? _hungry;
 
     /// <summary>
-    /// Restores hunger by the food's heal value and removes it, leaving its successor. A key item
-    /// is refused before anything happens, so hunger is never restored by food that stays.
+    /// Restores hunger by the food's heal value and removes it, leaving its successor; the meter,
+    /// the bag and the successor are stored together. A key item is refused before anything
+    /// happens, so hunger is never restored by food that stays.
     /// </summary>
     public void clickItemEatButton()
     {
-        var info = _itemKeeper?.ItemInfo;
-        var bag = Host.Single<ItemBagDataHandler>();
-        if (info?.HealItemInfo == null || bag == null)
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
+        if (_itemKeeper?.ItemInfo?.HealItemInfo is not { } heal || bag == null)
         {
             return;
         }
 
-        var index = itemIndex(info);
-        if (index < 0 || bag.isImportant(index))
+        var slot = _itemKeeper.ItemIndex;
+        if (ItemWindowSlot.itemIndex(Host, _itemKeeper, bag.searchBag(slot)) is not { } index || bag.isImportant(index))
         {
             return;
         }
 
-        _hungry?.addHungry(info.HealItemInfo.HealValue, true);
-        bag.removeItemByPlace(index, _itemKeeper!.ItemIndex, false, true);
+        Host.Save.Batch(() =>
+        {
+            _hungry?.addHungry(heal.HealValue, true);
+            _hungry?.saveHungry();
+            bag.removeItemByPlace(index, slot, false, true);
+        });
     }
 
-    /// <summary>Throws the item away, leaving its successor; the bag refuses key items.</summary>
+    /// <summary>Throws the item away, leaving its successor (stored together); the bag refuses key items.</summary>
     public void clickItemDeleteButton()
     {
-        var info = _itemKeeper?.ItemInfo;
-        var bag = Host.Single<ItemBagDataHandler>();
-        if (info == null || bag == null)
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
+        if (_itemKeeper == null || bag == null)
         {
             return;
         }
 
-        var index = itemIndex(info);
-        if (index >= 0)
+        var slot = _itemKeeper.ItemIndex;
+        if (ItemWindowSlot.itemIndex(Host, _itemKeeper, bag.searchBag(slot)) is { } index)
         {
-            bag.removeItemByPlace(index, _itemKeeper!.ItemIndex, false, true);
+            Host.Save.Batch(() => bag.removeItemByPlace(index, slot, false, true));
         }
     }
-
-    private int itemIndex(ItemDefinition info) =>
-        Host.Single<AllDataAccessor>()?.getAllItemList()?.searchItemIndex(info.MaterialItemInfo.Name) ?? AllItemList.NO_ITEM;
 }

@@ -24,8 +24,6 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
     /// <summary>Velocity components this close to the reversed last velocity mean the target was passed.</summary>
     private const float SPEED_REVERSED = 0.001f;
 
-    private const string BASE_CAMP = "BaseCamp";
-    private const string BASE_CAMP_SCENE = "BaseCampScene";
 
     public PlayerMoveState? _moveState;
     public PlayerArriveArrow? _arriveArrow;
@@ -43,6 +41,9 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
     private Vector3 _climbNowPos;
     private Vector3 _initPos;
 
+    /// <summary>World units from the map centre beyond which a stored position is no place at all.</summary>
+    private const float MAX_PLACE = 100f;
+
     public override void Awake()
     {
         _pCenter = _playerCenter?.LocalPosition ?? Vector3.Zero;
@@ -51,9 +52,19 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
         Host.Log.Info("PlayerMoveAwake:" + _initPos + " nowPos" + GameObject.Position);
 
         // A stored position is used once; afterwards the scene's own start point applies again.
+        // One no map can hold (NaN, or far off every island scene) is damage: the start point too.
         if (!approximately(_initPos.X, ConstData.INIT_VALUE))
         {
-            GameObject.Position = _initPos;
+            if (isOnSomeMap(_initPos))
+            {
+                GameObject.Position = _initPos;
+            }
+            else
+            {
+                Host.Log.Warning($"save repair: stored position {_initPos} is no place; the scene's start point is used");
+                _initPos = new Vector3(ConstData.INIT_VALUE);
+            }
+
             Host.Save.SaveVector(key, new Vector3(ConstData.INIT_VALUE));
         }
 
@@ -66,6 +77,10 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
     }
 
     public override void OnDestroy() => Host.Scenes.SceneLoaded -= onSceneLoaded;
+
+    /// <summary>Finite and within <see cref="MAX_PLACE"/> of the map centre: the largest island map is under 20 units from it.</summary>
+    private static bool isOnSomeMap(Vector3 p) =>
+        float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z) && MathF.Abs(p.X) <= MAX_PLACE && MathF.Abs(p.Y) <= MAX_PLACE;
 
     public void Update()
     {
@@ -202,10 +217,10 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
             p = _climbNowPos;
         }
 
-        if (NextDayPreparation.isGotoNextState(Host) || name.Contains(BASE_CAMP, StringComparison.Ordinal))
+        if (NextDayPreparation.isGotoNextState(Host) || PlayScenes.isBaseCamp(name))
         {
             p = Vector3.Zero;
-            name = BASE_CAMP_SCENE;
+            name = PlayScenes.BASE_CAMP_SCENE;
         }
 
         Host.Log.Info("PlayerMove:" + p + " name;" + name);

@@ -24,6 +24,8 @@ public static class PlayerObjectBuilder
     private const string ArtFolder = "art/player/";
     private const float PixelsPerUnit = 100f;
     private const float WalkFramesPerSecond = 8f;
+    private const int WalkFrames = 4;
+    private const string BreakdownName = "player_breakdown";
     private const float FootSpacing = 0.06f;
     private const int FootPrintOrder = 100;
 
@@ -73,7 +75,6 @@ public static class PlayerObjectBuilder
             _playerSpeed = WalkSpeed,
         };
 
-        // The pause handler forwards to the first implementer only: the mover, which saves position and scene.
         player.AddComponent(move);
         move._touch = player.AddComponent(new PlayerTouch { _playerCenter = center });
         move._angleAnime = player.AddComponent(new PlayerAngleAnimation { _animator = animator });
@@ -86,13 +87,30 @@ public static class PlayerObjectBuilder
         return player;
     }
 
+    /// <summary>Every picture the player is made of, relative to the content folder (checked at start-up).</summary>
+    public static IEnumerable<string> pictures()
+    {
+        foreach (var (_, file) in Directions)
+        {
+            yield return picturePath(idleName(file));
+            foreach (var i in Enumerable.Range(0, WalkFrames))
+            {
+                yield return picturePath(walkName(file, i));
+            }
+        }
+
+        yield return picturePath(BreakdownName);
+        yield return ArtFolder + "arrive_arrow.svg";
+        yield return ArtFolder + "footprint.svg";
+    }
+
     private static Animator createAnimator(ContentStore content)
     {
         var animator = new Animator();
         foreach (var (direction, file) in Directions)
         {
-            var idle = new AnimationClip("idle_" + file, 1f, loop: true).AddFrame(0f, playerSprite(content, "player_idle_" + file));
-            var frames = Enumerable.Range(0, 4).Select(i => playerSprite(content, $"player_walk_{file}_{i}")).ToList();
+            var idle = new AnimationClip("idle_" + file, 1f, loop: true).AddFrame(0f, playerSprite(content, idleName(file)));
+            var frames = Enumerable.Range(0, WalkFrames).Select(i => playerSprite(content, walkName(file, i))).ToList();
             var walk = AnimationClip.FromFrames("walk_" + file, frames, WalkFramesPerSecond, loop: true);
             animator.AddState(new AnimatorState(PlayerAngleAnimation.STATE_PREFIX + direction)
                 .BlendBy(PlayerAngleAnimation.PARAMETER_WALK)
@@ -100,7 +118,7 @@ public static class PlayerObjectBuilder
                 .AddBlend(1f, walk));
         }
 
-        var breakdown = new AnimationClip("breakdown", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_breakdown"));
+        var breakdown = new AnimationClip("breakdown", 1f, loop: false).AddFrame(0f, playerSprite(content, BreakdownName));
         animator.AddState(new AnimatorState("PlayerBreakDown", breakdown));
         var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_fishing"));
         animator.AddState(new AnimatorState("PlayerFishing", fishing));
@@ -145,5 +163,11 @@ public static class PlayerObjectBuilder
     }
 
     private static Sprite playerSprite(ContentStore content, string name) =>
-        content.LoadSprite(ArtFolder + name + ".svg", PixelsPerUnit, PlayerPivot);
+        content.LoadSprite(picturePath(name), PixelsPerUnit, PlayerPivot);
+
+    private static string picturePath(string name) => ArtFolder + name + ".svg";
+
+    private static string idleName(string direction) => "player_idle_" + direction;
+
+    private static string walkName(string direction, int frame) => $"player_walk_{direction}_{frame}";
 }

@@ -12,5 +12,8 @@ public static class GameArt
     public const string SoundOff = "art/ui/icon_sound_off.svg";
     public const string OpeningFilm = "films/opening.json";
 
-    public static string Map(string sceneName) => $"maps/{sceneName}.tmj";
+    public const string MapsFolder = "maps";
+    public const string MapExtension = ".tmj";
+
+    public static string Map(string sceneName) => MapsFolder + "/" + sceneName + MapExtension;
 }

@@ -20,7 +20,8 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
-    public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
+    /// <summary>Returns what the event set-up made; a scene that is not played has none.</summary>
+    public static EventSceneParts? Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
         var content = scene.Host.Content;
@@ -51,7 +52,7 @@ public static class MapSceneBuilder
             AddLandmark(scene, map, o);
         }
 
-        if (!DayTimer.isGamePlayScene(scene.Name))
+        if (!PlayScenes.isGamePlayScene(scene.Name))
         {
             // The ending and the gallery are shown, not walked: the whole picture, no player.
             camera.OrthographicSize = map.WorldSize.Y / 2f;
@@ -59,8 +60,12 @@ public static class MapSceneBuilder
             {
                 GallerySceneBuilder.Build(scene, camera, parts);
             }
+            else if (PlayScenes.isEnding(scene.Name))
+            {
+                EndingSceneBuilder.Build(scene, map, parts, prepared.ExitTargets);
+            }
 
-            return;
+            return null;
         }
 
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
@@ -69,9 +74,10 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        EventObjectsBuilder.Build(scene, map, parts, player);
+        var events = EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
+        return events;
     }
 
     public static Vector2 StartPoint(TiledMap map)

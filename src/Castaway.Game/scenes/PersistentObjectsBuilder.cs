@@ -21,9 +21,6 @@ public static class PersistentObjectsBuilder
     public const string HudName = "HUD";
     public const string WindowsName = "Windows";
 
-    /// <summary>Scenes in which the HUD is hidden.</summary>
-    public static readonly string[] NoHudScenes = { "TitleScene", "GalleryScene", "EndingScene" };
-
     public static PersistentParts Build(Scene scene)
     {
         if (Existing(scene.Host) is { } existing)
@@ -54,7 +51,8 @@ public static class PersistentObjectsBuilder
         visible._visibleList.Add(hud);
         var hiding = gameData.AddComponent<DontDestoryVisibleList>();
         hiding._visible = visible;
-        hiding._disableSceneNameList.AddRange(NoHudScenes);
+        // The HUD belongs to the scenes that are played.
+        hiding._disableSceneNameList.AddRange(GameSceneSource.AllSceneNames(host.Content).Where(name => !PlayScenes.isGamePlayScene(name)));
 
         var bag = gameData.AddComponent<ItemBagDataHandler>();
         bag._fullWindow = BagFullWindowBuilder.Build(windows, texts).Window;

@@ -14,7 +14,8 @@ public static class TitleSceneBuilder
 {
     private static readonly Color LabelColor = new(74, 44, 20);
 
-    public static void Build(Scene scene, Camera camera)
+    /// <param name="firstScene">The first scene of the run: the one that tells of a damaged save.</param>
+    public static void Build(Scene scene, Camera camera, bool firstScene)
     {
         var content = scene.Host.Content;
         var canvas = UiFactory.CreateCanvas(scene, "TitleCanvas", 0, camera);
@@ -61,6 +62,11 @@ public static class TitleSceneBuilder
         gallery.GameObject.AddComponent(new GalallyButtonOpener { _button = gallery });
         GalleryNewMark.Attach(gallery);
         gallery.Click += () => gallery.Host.Single<GallerySceneChanger>()?.openGallery();
+
+        if (firstScene)
+        {
+            SaveDamageNoticeBuilder.Build(root);
+        }
     }
 
     private static Button MenuButton(GameObject root, string name, string label, float x)

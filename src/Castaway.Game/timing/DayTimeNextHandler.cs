@@ -83,30 +83,13 @@ public sealed class DayTimeNextHandler : Component
         }
     }
 
-    /// <summary>Writes the new morning: campfire out, the player at the scene's own start facing down, the wake-up hour, the day count.</summary>
-    public void readyTomorrow(bool bed, bool hungry)
-    {
-        var save = Host.Save;
-        var mode = Host.Single<ModeGetter>()?.getMode() ?? true;
-        var player = PlayerInfoKey.current(Host);
-        save.SaveBool(ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, mode) + DataKey.TAG_COOKING_FIRE, false);
-        save.SaveVector(player + DataKey.TAG_PLAYER_POSITION, new Vector3(ConstData.INIT_VALUE));
-        save.SaveString(player + DataKey.TAG_PLAYER_SCENE, "");
-        save.SaveFloat(player + DataKey.TAG_PLAYER_ANGLE, FACING_DOWN);
-        Host.Log.Info("readyTomorrow");
-
-        var morning = bed ? bedMorning(player) : ConstData.TIME_START_DAY;
-        save.SaveInt(player + DataKey.TAG_PLAYER_MORNING, Math.Clamp(morning, EARLIEST_MORNING, ConstData.TIME_START_DAY));
-        _dayTimer?.gotoNextDay();
-
-        if (hungry)
-        {
-            var key = player + DataKey.TAG_PLAYER_HUNGRY;
-            var stored = save.Exists(key) ? save.LoadFloat(key) : 0f;
-            save.SaveFloat(key, stored < ConstData.NEXTDAY_FALL_HUNGRY ? ConstData.NEXTDAY_FALL_HUNGRY : stored);
-            Host.Single<HungryUpdator>()?.addHungry(ConstData.NEXTDAY_FALL_HUNGRY, false);
-        }
-    }
+    /// <summary>
+    /// Writes the new morning: campfire out, the player at the scene's own start facing down, the
+    /// wake-up hour, the day count, and the meter (refilled after a collapse, as it stands
+    /// otherwise). All of it lands in one commit: a crash never replays a day or counts one
+    /// without its hunger.
+    /// </summary>
+    public void readyTomorrow(bool bed, bool hungry) => Host.Save.Batch(() => writeTomorrow(bed, hungry));
 
     public void fadeTomorrow()
     {
@@ -126,6 +109,36 @@ public sealed class DayTimeNextHandler : Component
         }
 
         _sceneFader?.changeScene();
+    }
+
+    private void writeTomorrow(bool bed, bool hungry)
+    {
+        var save = Host.Save;
+        var mode = ModeGetter.current(Host);
+        var player = PlayerInfoKey.current(Host);
+        save.SaveBool(ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, mode) + DataKey.TAG_COOKING_FIRE, false);
+        save.SaveVector(player + DataKey.TAG_PLAYER_POSITION, new Vector3(ConstData.INIT_VALUE));
+        save.SaveString(player + DataKey.TAG_PLAYER_SCENE, "");
+        save.SaveFloat(player + DataKey.TAG_PLAYER_ANGLE, FACING_DOWN);
+        Host.Log.Info("readyTomorrow");
+
+        var morning = bed ? bedMorning(player) : ConstData.TIME_START_DAY;
+        save.SaveInt(player + DataKey.TAG_PLAYER_MORNING, Math.Clamp(morning, EARLIEST_MORNING, ConstData.TIME_START_DAY));
+        _dayTimer?.gotoNextDay();
+
+        var meter = Host.Single<AllDataAccessor>()?.getHungry();
+        if (hungry)
+        {
+            var key = player + DataKey.TAG_PLAYER_HUNGRY;
+            var stored = save.Exists(key) ? save.LoadFloat(key) : 0f;
+            save.SaveFloat(key, stored < ConstData.NEXTDAY_FALL_HUNGRY ? ConstData.NEXTDAY_FALL_HUNGRY : stored);
+            meter?.addHungry(ConstData.NEXTDAY_FALL_HUNGRY, false);
+        }
+        else
+        {
+            // The day's fall of the meter is stored with the day it belongs to.
+            meter?.saveHungry();
+        }
     }
 
     private void onDayEnded(GameObject? dayEndWindow) =>

@@ -19,8 +19,6 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     /// <summary>The wake-up hour with the best bed; the first bed wakes at <see cref="ConstData.TIME_START_DAY"/>.</summary>
     private const int EARLIEST_MORNING = ConstData.TIME_START_DAY - (ConstData.MAX_LEVEL_BED - 1) * ConstData.TIME_BED_EALY;
 
-    private static readonly string[] NotPlayScenes = { "Title", "Gallery", "Ending" };
-
     /// <summary>Shown when the day ends; handed to the next-day handler through <see cref="DayEnded"/>.</summary>
     public GameObject? _dayEndWindow;
 
@@ -32,6 +30,13 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     private bool _isLoad;
     private bool _onceLoad;
     private bool _onceSave;
+    private float _sinceSave;
+    private Action? _storeDay;
+
+    // The keys of the stored clock, made once per mode so the saves made while play runs allocate nothing.
+    private string? _timeKey;
+    private string? _daysKey;
+    private bool _keysMode;
 
     /// <summary>
     /// Raised once when the clock reaches the end of the day, with the day-end window. The
@@ -78,18 +83,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     /// <summary>The next play scene reads the clock from the store again.</summary>
     public void reloadData() => _onceLoad = false;
 
-    public static bool isGamePlayScene(string sceneName)
-    {
-        foreach (var part in NotPlayScenes)
-        {
-            if (sceneName.Contains(part, StringComparison.Ordinal))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public static bool isGamePlayScene(string sceneName) => PlayScenes.isGamePlayScene(sceneName);
 
     /// <summary>
     /// The wake-up hour of the current mode. The next-day routine stores 6 to 10; anything else
@@ -113,7 +107,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         {
             _onceSave = false;
             var scene = Host.Scenes.ActiveScene.Name;
-            if (!isGamePlayScene(scene) || scene.Contains("BaseCamp", StringComparison.Ordinal))
+            if (!isGamePlayScene(scene) || PlayScenes.isBaseCamp(scene))
             {
                 return;
             }
@@ -122,6 +116,15 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
             if (_spendTime >= _endTime)
             {
                 endDay();
+                return;
+            }
+
+            _sinceSave += Time.DeltaTime;
+            if (_sinceSave >= HungryUpdator.SAVE_INTERVAL && _isLoad)
+            {
+                // The running clock is also stored every few seconds, so a crash loses little of the day.
+                _sinceSave = 0f;
+                Host.Save.Batch(_storeDay ??= storeDay);
             }
         }
         else if (!_onceSave)
@@ -162,10 +165,8 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
             return;
         }
 
-        var file = gameFile();
-        Host.Save.SaveFloat(file + DataKey.TAG_SPEND_TIME, _spendTime);
-        Host.Save.SaveInt(file + DataKey.TAG_SPEND_DAYS, _spendDay);
-        Host.Log.Info("Save gameKey" + file + " day:" + _spendDay + " time:" + _spendTime);
+        Host.Save.Batch(_storeDay ??= storeDay);
+        Host.Log.Info("Save gameKey" + gameFile() + " day:" + _spendDay + " time:" + _spendTime);
     }
 
     /// <summary>A new morning; the counter wraps before it can overflow, and every scene's spawn lists start over.</summary>
@@ -183,6 +184,22 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         }
 
         saveDay();
+    }
+
+    /// <summary>Time and day in one commit.</summary>
+    private void storeDay()
+    {
+        var mode = currentMode();
+        if (_timeKey == null || _daysKey == null || mode != _keysMode)
+        {
+            var file = ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, mode);
+            _timeKey = file + DataKey.TAG_SPEND_TIME;
+            _daysKey = file + DataKey.TAG_SPEND_DAYS;
+            _keysMode = mode;
+        }
+
+        Host.Save.SaveFloat(_timeKey, _spendTime);
+        Host.Save.SaveInt(_daysKey, _spendDay);
     }
 
     /// <summary>Deletes the on-map item file of the current mode: every scene's spawn lists.</summary>
@@ -264,7 +281,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         return 0;
     }
 
-    private bool currentMode() => Host.Single<ModeGetter>()?.getMode() ?? true;
+    private bool currentMode() => ModeGetter.current(Host);
 
     private string gameFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, currentMode());
 }

@@ -26,6 +26,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
 
     private const float FULL = 100f;
 
+    /// <summary>While the meter runs it is also stored this often (seconds of play), so a crash loses little.</summary>
+    public const float SAVE_INTERVAL = 10f;
+
     public Text? _hungryText;
 
     /// <summary>Shown when the player collapses; its own control closes it.</summary>
@@ -48,7 +51,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private bool _hungryFallNow;
     private bool _isLoad;
     private string _playerInfo = "";
+    private string _hungryKey = DataKey.TAG_PLAYER_HUNGRY;
     private bool isSceneLoaded;
+    private float _sinceSave;
 
     // The number and the text are rebuilt only when the shown value changes.
     /// <summary>The meter is saved every few seconds and its text changes with every percent: each key and text is made once.</summary>
@@ -83,6 +88,15 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
     }
 
+    /// <summary>Stores the meter now (eating stores it with the food it took); nothing before this mode's meter is loaded.</summary>
+    public void saveHungry()
+    {
+        if (_isLoad)
+        {
+            Host.Save.SaveFloat(_hungryKey, _hungryPercent);
+        }
+    }
+
     public void lookAdvertise() => _lookAd = true;
 
     public void successAdvertise() => _lookedAd = AD_WATCHED;
@@ -97,7 +111,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         var clock = clockTime();
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = Host.Single<FadeManager>();
         if ((timer != null && timer.Pause) || (fader != null && fader.isFading) || _hungryLimit)
         {
@@ -123,6 +137,14 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         if (_hungryPercent <= 0f && !_hungryLimit)
         {
             collapse();
+            return;
+        }
+
+        _sinceSave += Time.DeltaTime;
+        if (_sinceSave >= SAVE_INTERVAL)
+        {
+            _sinceSave = 0f;
+            saveHungry();
         }
     }
 
@@ -130,7 +152,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     public string createHungryString()
     {
         var t = clockTime();
-        if (!Host.Scenes.ActiveScene.Name.Contains("BaseCamp", StringComparison.Ordinal)
+        if (!PlayScenes.isBaseCamp(Host.Scenes.ActiveScene.Name)
             && t - _oldHungryTime + _accumulateTime >= ConstData.TIME_HUNGRY_SPEED)
         {
             _oldHungryTime = t;
@@ -166,7 +188,8 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     {
         Host.Log.Info("[Current Scene]:" + scene.Name);
         _playerInfo = PlayerInfoKey.current(Host);
-        if (scene.Name.Contains("Title", StringComparison.Ordinal) || scene.Name.Contains("Gallery", StringComparison.Ordinal))
+        _hungryKey = _playerInfo + DataKey.TAG_PLAYER_HUNGRY;
+        if (PlayScenes.isOutsideGame(scene.Name))
         {
             _onceSave = false;
             _onceLoad = false;
@@ -214,15 +237,19 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
             player.GetComponent<PlayerTouch>()?.breakTouch(player.LocalPosition + center);
         }
 
-        save(_playerInfo);
-        _hungryLimit = true;
-        StartCoroutine(hungryLimitCoroutine());
+        // The empty meter and the new day the routine writes at once land together.
+        Host.Save.Batch(() =>
+        {
+            save(_playerInfo);
+            _hungryLimit = true;
+            StartCoroutine(hungryLimitCoroutine());
+        });
     }
 
     private IEnumerator<object?> hungryLimitCoroutine()
     {
         _hungryFallNow = true;
-        var nextDay = Host.Single<DayTimeNextHandler>();
+        var nextDay = Host.Single<AllDataAccessor>()?.getNextDay();
         if (nextDay != null)
         {
             // Stops the clock, shows the hunger window, writes the new day with a full meter, waits for the window to close.
@@ -277,7 +304,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private void applyPenalty()
     {
         _hungryFallNow = false;
-        Host.Single<ItemBagDataHandler>()?.removeAllBagItems();
+        Host.Single<AllDataAccessor>()?.getBagHandler()?.removeAllBagItems();
     }
 
     /// <summary>This mode's stored meter; a missing or out-of-range value (NaN included) becomes 100 and is written back.</summary>
@@ -297,7 +324,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     /// <summary>Callers save only once this mode's meter is loaded: before that (the title, a mode just switched) the value in hand is not this mode's.</summary>
     private void save(string playerInfo) => Host.Save.SaveFloat(HungryKeys.GetOrAdd(playerInfo, static info => info + DataKey.TAG_PLAYER_HUNGRY), _hungryPercent);
 
-    private float clockTime() => Host.Single<DayTimer>()?.getSpendTime() ?? 0f;
+    private float clockTime() => Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendTime() ?? 0f;
 
     private string percentString()
     {

@@ -63,6 +63,8 @@ internal sealed class InMemorySaveStore : ISaveStore
 
     public bool Exists(string key) => _values.ContainsKey(key);
 
+    public void DeleteKey(string key) => _values.Remove(key);
+
     public void DeleteFile(string file)
     {
         foreach (var key in _values.Keys.Where(k => k.StartsWith(file + "?tag=", StringComparison.Ordinal)).ToList())

@@ -76,8 +76,7 @@ public sealed class SaveStoreFileTests : IDisposable
         {
             first.Save.SaveInt("SoruneDatakeyPlayerInfoSurvival?tag=playerDay", 3);
 
-            var refused = Assert.Throws<SaveInUseException>(() => _dir.Open());
-            Assert.Equal(_dir.DatabasePath, refused.FilePath);
+            Assert.Throws<SaveStoreUnavailableException>(() => _dir.Open());
             Assert.Empty(MovedDatabases());
             Assert.False(_dir.Log.Contains("is damaged"));
 

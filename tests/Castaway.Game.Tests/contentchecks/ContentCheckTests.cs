@@ -10,6 +10,7 @@ public sealed class ContentCheckTests : IDisposable
     private const string Progression = "data/progression.json";
     private const string ItemTexts = "CSV/itemInfo.csv";
     private const string Arrival = "{\"name\": \"arrivalX\", \"type\": \"float\", \"value\": 300}";
+    private const string HandlerMessage = "{\"name\": \"handler\", \"type\": \"string\", \"value\": \"message\"}";
 
     private readonly ContentFixture _fixture = new();
 
@@ -31,6 +32,8 @@ public sealed class ContentCheckTests : IDisposable
         { Beach, "\"type\": \"itemSpot\"", "\"type\": \"itemspot\"", "unknown class 'itemspot'" },
         { Beach, "\"type\": \"start\"", "\"type\": \"landmark\"", "start: 0 start objects" },
         { Beach, "\"name\": \"shell\", \"type\": \"itemSpot\", \"x\": 250", "\"name\": \"shell\", \"type\": \"itemSpot\", \"x\": 520", "itemSpot 'shell'#6: lies inside collider 'Gate'" },
+        { Beach, HandlerMessage, HandlerMessage + ", {\"name\": \"levelUp1\", \"type\": \"string\", \"value\": \"shell:2,pearl\"}", "levelUp1: 'pearl' is not in the catalogue" },
+        { Beach, HandlerMessage, HandlerMessage + ", {\"name\": \"kayaku\", \"type\": \"string\", \"value\": \"shell:0\"}", "kayaku: 'shell:0' is not an item id with a count above 0" },
         { "CSV/eventInfo.csv", "Boat,Message", "Boot,Message", "BeachScene has no event area of that name" },
         { "CSV/eventInfo.csv", "Boat,Message", "Boot,Message", "eventArea 'Boat'#5: no rows in CSV/eventInfo.csv" },
         { ItemTexts, "竹の釣り竿", "竹のさお", "lacks ROD \"釣り竿\"" },

@@ -21,7 +21,7 @@ public sealed class HungryTests : IDisposable
     public void TheMeterFallsAPointForEveryThreeSecondsOfRunningClock(string scene, float seconds, bool paused, string shown)
     {
         _world.Load(scene);
-        _world.Hud.DayTimer.Pause = paused;
+        _world.Timer.Pause = paused;
         _world.RunSeconds(seconds);
 
         Assert.Equal(shown, ShownPercent());
@@ -47,12 +47,12 @@ public sealed class HungryTests : IDisposable
     {
         _world.Load("GrasslandScene");
         _world.RunSeconds(2f);
-        _world.Hud.DayTimer.Pause = true;
+        _world.Timer.Pause = true;
         _world.RunSeconds(10f);
         Assert.Equal("100%", ShownPercent());
         Assert.Equal(100f, _world.Host.Save.LoadFloat(HungryKey));
 
-        _world.Hud.DayTimer.Pause = false;
+        _world.Timer.Pause = false;
         _world.RunSeconds(1.2f);
         Assert.Equal("99%", ShownPercent());
     }
@@ -67,7 +67,7 @@ public sealed class HungryTests : IDisposable
 
         Assert.NotNull(_world.Shown(HudBuilder.HUNGRY_LIMIT_WINDOW));
         Assert.True(_world.Hungry.isHungryLimit());
-        Assert.True(_world.Hud.DayTimer.Pause);
+        Assert.True(_world.Timer.Pause);
         Assert.Equal(100f, _world.Host.Save.LoadFloat(HungryKey));
         Assert.Equal(new[] { STONE, KEY, STONE }, _world.BagItems());
 
@@ -79,7 +79,7 @@ public sealed class HungryTests : IDisposable
         Assert.Equal(100f, _world.Hungry.getHungryPercent());
         Assert.False(_world.Hungry.isHungryLimit());
         Assert.Equal("100%", ShownPercent());
-        Assert.Equal(1, _world.Hud.DayTimer.getSpendDay(true));
+        Assert.Equal(1, _world.Timer.getSpendDay(true));
     }
 
     [Theory]

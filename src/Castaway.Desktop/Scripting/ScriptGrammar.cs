@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Castaway.Desktop.Scripting;
+
+/// <summary>
+/// What each script step takes. A script is checked whole against this before its first step
+/// runs, so a typo on line 40 stops it at once rather than after a minute of play.
+/// </summary>
+public static class ScriptGrammar
+{
+    /// <summary>The longest wait one step may ask for: an hour of game time.</summary>
+    public const float MaxSeconds = 3600f;
+
+    /// <summary>The most items one give step may put in (the bag holds 16).</summary>
+    private const int MaxCount = 1000;
+
+    private enum Kind
+    {
+        Number,
+        Seconds,
+        Count,
+        Text,
+        FaultKind,
+    }
+
+    private static readonly Dictionary<string, (int Required, Kind[] Args)> Steps = new(StringComparer.Ordinal)
+    {
+        ["wait"] = (1, new[] { Kind.Seconds }),
+        ["advance"] = (1, new[] { Kind.Seconds }),
+        ["tap"] = (2, new[] { Kind.Number, Kind.Number }),
+        ["hold"] = (3, new[] { Kind.Number, Kind.Number, Kind.Seconds }),
+        ["tap-ui"] = (1, new[] { Kind.Text }),
+        ["tap-world"] = (2, new[] { Kind.Number, Kind.Number }),
+        ["screenshot"] = (1, new[] { Kind.Text }),
+        ["expect-scene"] = (1, new[] { Kind.Text }),
+        ["expect-save"] = (2, new[] { Kind.Text, Kind.Text }),
+        ["set-save"] = (3, new[] { Kind.Text, Kind.Text, Kind.Text }),
+        ["goto-scene"] = (1, new[] { Kind.Text }),
+        ["place-player"] = (2, new[] { Kind.Number, Kind.Number }),
+        ["expect-player"] = (2, new[] { Kind.Number, Kind.Number, Kind.Number }),
+        ["give"] = (1, new[] { Kind.Text, Kind.Count }),
+        ["expect-bag"] = (2, new[] { Kind.Text, Kind.Count }),
+        ["fault-write"] = (2, new[] { Kind.Count, Kind.FaultKind }),
+        ["pause"] = (0, Array.Empty<Kind>()),
+        ["resume"] = (0, Array.Empty<Kind>()),
+        ["quit"] = (0, Array.Empty<Kind>()),
+        ["kill"] = (0, Array.Empty<Kind>()),
+    };
+
+    /// <summary>Throws <see cref="ScriptException"/> naming the line when the step is not one the runner can play.</summary>
+    public static void Check(ScriptStep step)
+    {
+        if (!Steps.TryGetValue(step.Command, out var rule))
+        {
+            throw Fault(step, $"unknown step '{step.Command}'");
+        }
+
+        var count = step.Arguments.Count;
+        if (count < rule.Required || count > rule.Args.Length)
+        {
+            var takes = rule.Required == rule.Args.Length ? $"{rule.Required}" : $"{rule.Required} to {rule.Args.Length}";
+            throw Fault(step, $"'{step.Command}' takes {takes} argument(s), not {count}");
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            CheckArgument(step, rule.Args[i], step.Arguments[i]);
+        }
+
+        if (step.Command == "set-save")
+        {
+            try
+            {
+                SaveValueText.Prepare(step.Arguments[0], step.Arguments[1], step.Arguments[2]);
+            }
+            catch (ScriptException e)
+            {
+                throw Fault(step, e.Message);
+            }
+        }
+    }
+
+    private static void CheckArgument(ScriptStep step, Kind kind, string text)
+    {
+        switch (kind)
+        {
+            case Kind.Number:
+                FiniteNumber(step, text);
+                break;
+            case Kind.Seconds:
+                var seconds = FiniteNumber(step, text);
+                if (seconds is < 0 or > MaxSeconds)
+                {
+                    throw Fault(step, $"'{text}' seconds is outside 0 … {MaxSeconds.ToString(CultureInfo.InvariantCulture)}");
+                }
+
+                break;
+            case Kind.Count:
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var whole) || whole > MaxCount)
+                {
+                    throw Fault(step, $"'{text}' is not a whole number from 0 to {MaxCount}");
+                }
+
+                break;
+            case Kind.FaultKind:
+                if (text is not ("throw" or "kill"))
+                {
+                    throw Fault(step, $"'{text}' is not throw or kill");
+                }
+
+                break;
+        }
+    }
+
+    private static float FiniteNumber(ScriptStep step, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+        {
+            throw Fault(step, $"'{text}' is not a finite number");
+        }
+
+        return value;
+    }
+
+    private static ScriptException Fault(ScriptStep step, string reason) => new($"line {step.Line} ({step.Text}): {reason}");
+}
