@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
@@ -57,7 +59,8 @@ public sealed class GpuTextures : IDisposable
         var (width, height) = RasterSize(texture);
         try
         {
-            return Upload(texture, _cache.Load(_content.FullPath(texture.Path), width, height), width, height);
+            var pixels = _cache.Load(_content.FullPath(texture.Path), width, height);
+            return Upload(texture, pixels, IsOpaque(pixels), width, height);
         }
         catch (ContentMissingException e)
         {
@@ -83,6 +86,7 @@ public sealed class GpuTextures : IDisposable
         }
 
         var pixels = new byte[]?[_preloadBatch.Count];
+        var opaque = new bool[_preloadBatch.Count];
         var errors = new ContentMissingException?[_preloadBatch.Count];
         Parallel.For(0, _preloadBatch.Count, i =>
         {
@@ -91,6 +95,7 @@ public sealed class GpuTextures : IDisposable
             try
             {
                 pixels[i] = _cache.Load(_content.FullPath(texture.Path), width, height);
+                opaque[i] = IsOpaque(pixels[i]!);
             }
             catch (ContentMissingException e)
             {
@@ -108,7 +113,7 @@ public sealed class GpuTextures : IDisposable
             }
 
             var (width, height) = RasterSize(texture);
-            Upload(texture, pixels[i]!, width, height);
+            Upload(texture, pixels[i]!, opaque[i], width, height);
         }
 
         _preloadBatch.Clear();
@@ -157,11 +162,41 @@ public sealed class GpuTextures : IDisposable
         return (Math.Max(1, (int)(texture.Width * shrink)), Math.Max(1, (int)(texture.Height * shrink)));
     }
 
-    private Texture2D Upload(Texture texture, byte[] pixels, int width, int height)
+    /// <summary>Whether every alpha byte of the RGBA pixels is 255 (a map's background usually is).</summary>
+    public static bool IsOpaque(byte[] rgba)
+    {
+        // Little-endian RGBA: the alpha is each pixel's top byte.
+        var words = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, rgba.Length / 4 * 4));
+        var alpha = new Vector<uint>(0xFF000000u);
+        var i = 0;
+        if (BitConverter.IsLittleEndian)
+        {
+            for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
+            {
+                if ((new Vector<uint>(words[i..]) & alpha) != alpha)
+                {
+                    return false;
+                }
+            }
+        }
+
+        for (var b = i * 4 + 3; b < rgba.Length; b += 4)
+        {
+            if (rgba[b] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private Texture2D Upload(Texture texture, byte[] pixels, bool opaque, int width, int height)
     {
         var gpu = new Texture2D(_device, width, height, mipmap: false, SurfaceFormat.Color);
         gpu.SetData(pixels);
         texture.BackendHandle = gpu;
+        texture.Opaque = opaque;
         UploadCount++;
         return gpu;
     }
