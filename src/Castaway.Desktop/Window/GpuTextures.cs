@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
-using System.Runtime.InteropServices;
 using Castaway.Engine.Content;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
@@ -59,8 +57,8 @@ public sealed class GpuTextures : IDisposable
         var (width, height) = RasterSize(texture);
         try
         {
-            var pixels = _cache.Load(_content.FullPath(texture.Path), width, height);
-            return Upload(texture, pixels, IsOpaque(pixels), width, height);
+            var pixels = _cache.Load(_content.FullPath(texture.Path), width, height, out var opaque);
+            return Upload(texture, pixels, opaque, width, height);
         }
         catch (ContentMissingException e)
         {
@@ -94,8 +92,7 @@ public sealed class GpuTextures : IDisposable
             var (width, height) = RasterSize(texture);
             try
             {
-                pixels[i] = _cache.Load(_content.FullPath(texture.Path), width, height);
-                opaque[i] = IsOpaque(pixels[i]!);
+                pixels[i] = _cache.Load(_content.FullPath(texture.Path), width, height, out opaque[i]);
             }
             catch (ContentMissingException e)
             {
@@ -160,35 +157,6 @@ public sealed class GpuTextures : IDisposable
 
         var shrink = (double)MaxSide / largest;
         return (Math.Max(1, (int)(texture.Width * shrink)), Math.Max(1, (int)(texture.Height * shrink)));
-    }
-
-    /// <summary>Whether every alpha byte of the RGBA pixels is 255 (a map's background usually is).</summary>
-    public static bool IsOpaque(byte[] rgba)
-    {
-        // Little-endian RGBA: the alpha is each pixel's top byte.
-        var words = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(0, rgba.Length / 4 * 4));
-        var alpha = new Vector<uint>(0xFF000000u);
-        var i = 0;
-        if (BitConverter.IsLittleEndian)
-        {
-            for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
-            {
-                if ((new Vector<uint>(words[i..]) & alpha) != alpha)
-                {
-                    return false;
-                }
-            }
-        }
-
-        for (var b = i * 4 + 3; b < rgba.Length; b += 4)
-        {
-            if (rgba[b] != 255)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private Texture2D Upload(Texture texture, byte[] pixels, bool opaque, int width, int height)

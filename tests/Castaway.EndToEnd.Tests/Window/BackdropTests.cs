@@ -1,5 +1,6 @@
 using System.Numerics;
 using Castaway.Desktop.Window;
+using Castaway.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
@@ -36,7 +37,28 @@ public sealed class BackdropTests
             rgba[translucent * 4 + 3] = 254;
         }
 
-        Assert.Equal(translucent < 0, GpuTextures.IsOpaque(rgba));
+        Assert.Equal(translucent < 0, RasterCache.IsOpaque(rgba));
+    }
+
+    [Theory]
+    [InlineData("<rect width=\"40\" height=\"20\" fill=\"#3a7\"/>", true)]
+    [InlineData("<rect width=\"40\" height=\"20\" fill=\"#3a7\" fill-opacity=\"0.5\"/>", false)]
+    [InlineData("<circle cx=\"20\" cy=\"10\" r=\"9\" fill=\"#3a7\"/>", false)]
+    public void ThePicturesOpacityIsFoundWhenItIsRasterisedAndKeptInTheCache(string shape, bool opaque)
+    {
+        using var folder = new Headless.TempDir();
+        var svg = Path.Combine(folder.Path, "picture.svg");
+        File.WriteAllText(svg, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\">{shape}</svg>");
+        var cache = new RasterCache(Path.Combine(folder.Path, "cache"));
+
+        var drawn = cache.Load(svg, 40, 20, out var drawnOpaque);
+        var cached = cache.Load(svg, 40, 20, out var cachedOpaque);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "cache"), "*.rgba"));
+        // The header's flags word, after magic, version, width and height.
+        Assert.Equal(opaque ? 1 : 0, BitConverter.ToInt32(File.ReadAllBytes(file), 16));
+        Assert.Equal(drawn, cached);
+        Assert.Equal(opaque, drawnOpaque);
+        Assert.Equal(opaque, cachedOpaque);
     }
 
     public static TheoryData<float, float, float, float, bool> Placements => new()
