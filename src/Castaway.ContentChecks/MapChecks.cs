@@ -1,6 +1,7 @@
 using System.Reflection;
 using Castaway.Engine.Content;
 using Castaway.Engine.Maps;
+using Castaway.Game.Ads;
 using Castaway.Game.Events;
 using Castaway.Game.Map;
 using Castaway.Game.Scenes;
@@ -25,6 +26,7 @@ public static class MapChecks
         .Select(field => (string)field.GetRawConstantValue()!)
         .Append(EventObjectsBuilder.MAP_TYPE)
         .Append(AnimalBuilder.ANIMAL_SPOT)
+        .Append(InterstitialAreaBuilder.MAP_TYPE)
         .Concat(SceneryBuilder.MAP_TYPES)
         .ToHashSet(StringComparer.Ordinal);
 

@@ -22,6 +22,8 @@ public sealed class LaunchOptions
 
     public bool Mute { get; private set; }
 
+    public bool Offline { get; private set; }
+
     /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
     public bool Uncapped { get; private set; }
 
@@ -37,6 +39,9 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The window keeps running while it is not focused (window tests under a bare X server).</summary>
+    public bool NoPauseOnFocusLoss { get; private set; }
+
     public const string Usage = """
         castaway [options]
           --save-dir DIR     folder of the save database (default: $XDG_DATA_HOME/castaway)
@@ -45,8 +50,10 @@ public sealed class LaunchOptions
           --seed N           seed of the random draws (default: from the clock)
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
+          --offline          play without network: no advertisement is loaded or shown
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
+          --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --dump-save        print every save-store entry (key, type, value) and exit
           --log FILE         also write the log to FILE
@@ -90,6 +97,9 @@ public sealed class LaunchOptions
                 case "--mute":
                     options.Mute = true;
                     break;
+                case "--offline":
+                    options.Offline = true;
+                    break;
                 case "--uncapped":
                     options.Uncapped = true;
                     break;
@@ -116,6 +126,9 @@ public sealed class LaunchOptions
                     break;
                 case "--log":
                     options.LogFile = Value();
+                    break;
+                case "--no-pause-on-focus-loss":
+                    options.NoPauseOnFocusLoss = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

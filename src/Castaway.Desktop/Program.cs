@@ -126,6 +126,7 @@ try
         SaveDir = saveDir,
         Seed = options.Seed,
         Fps = options.Fps,
+        Offline = options.Offline,
         // A script replays a session: its scene loads finish on the frame they are asked for.
         BackgroundLoading = !options.Headless && script == null,
         ScreenWidth = options.WindowWidth,
@@ -176,6 +177,7 @@ try
         Height = options.WindowHeight,
         Fps = fps,
         Mute = options.Mute,
+        PauseOnFocusLoss = !options.NoPauseOnFocusLoss,
         Uncapped = options.Uncapped,
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,

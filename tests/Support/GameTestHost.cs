@@ -2,6 +2,7 @@ using Castaway.Engine.Content;
 using Castaway.Engine.Core;
 using Castaway.Engine.Storage;
 using Castaway.Game;
+using Castaway.Game.Ads;
 using Castaway.Game.Crafting;
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
@@ -17,8 +18,8 @@ namespace Castaway.Tests.Support;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    /// <summary>What the scenes of the game need besides maps and catalogue: interface, player and title pictures, films, texts, the gallery list.</summary>
-    public static readonly string[] PlayBasics = { "art/ui", "art/player", "art/title", "art/films", "art/gallery", "films", StaticTextFile.PATH, GalleryImageList.PATH };
+    /// <summary>What the scenes of the game need besides maps and catalogue: interface, player and title pictures, films, texts, the gallery list, the advertising service's cards and video.</summary>
+    public static readonly string[] PlayBasics = { "art/ui", "art/player", "art/title", "art/films", "art/gallery", "art/ads", "films", StaticTextFile.PATH, GalleryImageList.PATH, AdCatalog.PATH };
 
     private readonly string _root;
     private readonly SaveStoreFile _saveFile;

@@ -41,6 +41,7 @@ public static class ScriptGrammar
         ["give"] = (1, new[] { Kind.Text, Kind.Count }),
         ["expect-bag"] = (2, new[] { Kind.Text, Kind.Count }),
         ["fault-write"] = (2, new[] { Kind.Count, Kind.FaultKind }),
+        ["back"] = (0, Array.Empty<Kind>()),
         ["pause"] = (0, Array.Empty<Kind>()),
         ["resume"] = (0, Array.Empty<Kind>()),
         ["quit"] = (0, Array.Empty<Kind>()),

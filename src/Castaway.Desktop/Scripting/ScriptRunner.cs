@@ -158,6 +158,10 @@ public sealed class ScriptRunner : IFrameDriver
             case "expect-bag":
                 ExpectBag(step.Arg(0), (int)step.Number(1));
                 break;
+            case "back":
+                // The back key (Escape) for this frame.
+                host.Input.SetBack(true);
+                break;
             case "pause":
                 host.NotifyApplicationPause(true);
                 break;

@@ -4,6 +4,8 @@ using Castaway.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+using Texture = Castaway.Engine.Rendering.Texture;
+
 namespace Castaway.Desktop.Window;
 
 /// <summary>
@@ -108,7 +110,7 @@ public sealed class FrameRenderer : IDisposable
         // colour under it would never be seen: at 1080p these two full-screen passes are a third
         // of the frame.
         var backdrop = pixelsPerUnit > 0 && first < _drawList.SpriteCount ? OpaqueTexture(ref sprites[first]) : null;
-        if (backdrop == null || !Place(ref sprites[first], backdrop, centre, pixelsPerUnit, viewportWidth, viewportHeight).Covers(backdrop.Width, backdrop.Height, viewportWidth, viewportHeight))
+        if (backdrop == null || !Place(ref sprites[first], backdrop, centre, pixelsPerUnit, viewportWidth, viewportHeight).Covers(viewportWidth, viewportHeight))
         {
             _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, NoCulling);
             _batch.Draw(_white, new Rectangle(0, 0, viewportWidth, viewportHeight), camera.BackgroundColor);
@@ -154,14 +156,16 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The sprite's texture when drawing it needs no blending: every pixel opaque, and no transparency in its colour.</summary>
     private Texture2D? OpaqueTexture(ref SpriteDrawItem item)
     {
-        if (item.Renderer.Color.A != 255 || !item.Sprite.Texture.Opaque)
+        // A clip of an opaque picture is opaque too; the flag is the uploaded picture's.
+        var texture = item.Sprite.Texture;
+        if (item.Renderer.Color.A != 255 || !texture.Root.Opaque)
         {
             return null;
         }
 
-        var gpu = _textures.Get(item.Sprite.Texture);
+        var gpu = _textures.Get(texture);
         // Uploading can find it is not opaque after all (a picture drawn for the first time).
-        return gpu != null && item.Sprite.Texture.Opaque ? gpu : null;
+        return gpu != null && texture.Root.Opaque ? gpu : null;
     }
 
     private void DrawSprite(ref SpriteDrawItem item, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
@@ -179,28 +183,43 @@ public sealed class FrameRenderer : IDisposable
         }
 
         var place = Place(ref item, gpu, centre, pixelsPerUnit, viewportWidth, viewportHeight);
-        _batch.Draw(gpu, place.Position, null, Premultiply(color), place.Rotation, place.Origin, place.Scale, place.Effects, 0f);
+        _batch.Draw(gpu, place.Position, place.Region, Premultiply(color), place.Rotation, place.Origin, place.Scale, place.Effects, 0f);
     }
 
-    /// <summary>Where and how a sprite lands in the viewport (pixels, y down).</summary>
+    /// <summary>Where and how a sprite lands in the viewport (pixels, y down), and the part of its texture drawn.</summary>
     private static SpritePlacement Place(ref SpriteDrawItem item, Texture2D gpu, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
     {
         var sprite = item.Sprite;
         // A picture larger than the device allows was rasterised smaller: draw it up to size.
-        var rasterRatio = sprite.PixelWidth / (float)gpu.Width;
+        var texture = sprite.Texture;
+        var rasterRatio = texture.Root.Width / (float)gpu.Width;
+        Rectangle? region = texture.Source == null ? null : ClipRegion(texture, rasterRatio);
+        var regionWidth = region?.Width ?? gpu.Width;
+        var regionHeight = region?.Height ?? gpu.Height;
         var flipX = item.Renderer.FlipX ^ (item.Scale.X < 0);
         var flipY = item.Scale.Y < 0;
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         var pivot = sprite.Pivot;
         var origin = new Vector2(
-            (flipX ? 1f - pivot.X : pivot.X) * gpu.Width,
-            (flipY ? pivot.Y : 1f - pivot.Y) * gpu.Height);
+            (flipX ? 1f - pivot.X : pivot.X) * regionWidth,
+            (flipY ? pivot.Y : 1f - pivot.Y) * regionHeight);
         var position = new Vector2(
             (item.Position.X - centre.X) * pixelsPerUnit + viewportWidth / 2f,
             viewportHeight / 2f - (item.Position.Y - centre.Y) * pixelsPerUnit);
         var pixelScale = pixelsPerUnit / sprite.PixelsPerUnit * rasterRatio;
         var scale = new Vector2(Math.Abs(item.Scale.X) * pixelScale, Math.Abs(item.Scale.Y) * pixelScale);
-        return new SpritePlacement(position, origin, scale, -MathHelper.ToRadians(item.Rotation), effects);
+        return new SpritePlacement(position, origin, scale, -MathHelper.ToRadians(item.Rotation), effects, region, regionWidth, regionHeight);
+    }
+
+    /// <summary>A clip's rectangle in the uploaded texture, whose rows run top-down.</summary>
+    private static Rectangle ClipRegion(Texture texture, float rasterRatio)
+    {
+        var top = texture.Root.Height - texture.ClipY - texture.Height;
+        return new Rectangle(
+            (int)MathF.Round(texture.ClipX / rasterRatio),
+            (int)MathF.Round(top / rasterRatio),
+            Math.Max(1, (int)MathF.Round(texture.Width / rasterRatio)),
+            Math.Max(1, (int)MathF.Round(texture.Height / rasterRatio)));
     }
 
     private void DrawCanvases(int screenHeight)

@@ -29,6 +29,12 @@ public sealed class WindowOptions
     /// </summary>
     public bool UserInput { get; init; } = true;
 
+    /// <summary>
+    /// The window losing focus is the application going to the background: the game is saved and
+    /// held (no logic steps) until the window has the focus again.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+
     /// <summary>Where rasterised pictures are kept between starts.</summary>
     public string? RasterCacheDirectory { get; init; }
 }

@@ -30,6 +30,7 @@ public sealed class EngineHost
         Input = new InputState();
         UI = new UIEventSystem(this);
         Audio = new AudioMixer();
+        Network = new NetworkStatus();
     }
 
     public GameTime Time { get; }
@@ -47,6 +48,8 @@ public sealed class EngineHost
     public UIEventSystem UI { get; }
 
     public AudioMixer Audio { get; }
+
+    public NetworkStatus Network { get; }
 
     public ContentStore Content { get; }
 

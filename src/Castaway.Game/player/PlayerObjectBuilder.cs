@@ -21,11 +21,20 @@ public static class PlayerObjectBuilder
     /// </summary>
     public const float WalkSpeed = 3f;
 
+    public const string ARROW_STATE = "ArriveArrowAnimation";
+
     private const string ArtFolder = "art/player/";
+    private const float ArrowDropSeconds = 0.3f;
     private const float PixelsPerUnit = 100f;
     private const float WalkFramesPerSecond = 8f;
+    private const float ClimbFramesPerSecond = 3f;
     private const int WalkFrames = 4;
     private const string BreakdownName = "player_breakdown";
+
+    /// <summary>The poses events play: fishing, pushing a rock, the two frames of climbing.</summary>
+    private const string FishingName = "player_fishing";
+    private const string PushName = "player_push";
+    private static readonly string[] ClimbNames = { "player_climb_0", "player_climb_1" };
     private const float FootSpacing = 0.06f;
     private const int FootPrintOrder = 100;
 
@@ -55,7 +64,7 @@ public static class PlayerObjectBuilder
 
         // Wired while inactive, so that in a running scene nothing wakes before its references are set.
         player.SetActive(false);
-        player.Tag = "Player";
+        player.Tag = PlayerBody.TAG_PLAYER;
         player.Position = startPosition;
 
         var center = scene.CreateObject("PlayerCenter", player);
@@ -100,6 +109,13 @@ public static class PlayerObjectBuilder
         }
 
         yield return picturePath(BreakdownName);
+        yield return picturePath(FishingName);
+        yield return picturePath(PushName);
+        foreach (var climb in ClimbNames)
+        {
+            yield return picturePath(climb);
+        }
+
         yield return ArtFolder + "arrive_arrow.svg";
         yield return ArtFolder + "footprint.svg";
     }
@@ -120,8 +136,12 @@ public static class PlayerObjectBuilder
 
         var breakdown = new AnimationClip("breakdown", 1f, loop: false).AddFrame(0f, playerSprite(content, BreakdownName));
         animator.AddState(new AnimatorState("PlayerBreakDown", breakdown));
-        var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_fishing"));
+        var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, FishingName));
         animator.AddState(new AnimatorState("PlayerFishing", fishing));
+        var push = new AnimationClip("push", 1f, loop: false).AddFrame(0f, playerSprite(content, PushName));
+        animator.AddState(new AnimatorState("PlayerCarryRock", push));
+        var climb = AnimationClip.FromFrames("climb", ClimbNames.Select(name => playerSprite(content, name)).ToList(), ClimbFramesPerSecond, loop: true);
+        animator.AddState(new AnimatorState("PlayerIvyClimb", climb));
         animator.DefaultState = PlayerAngleAnimation.STATE_PREFIX + "Down";
         return animator;
     }
@@ -135,10 +155,26 @@ public static class PlayerObjectBuilder
             SortingLayer = SortingLayers.Effects,
         });
 
+        // Each time the arrow appears it drops onto its target, so a new walk reads as new.
+        var animator = arrow.AddComponent<Animator>();
+        animator.AddState(new AnimatorState(ARROW_STATE, arrowDrop()));
+        arrow.AddComponent(new AnimationManager { _animeName = ARROW_STATE, _animator = animator });
+
         // Shown only while a walk or run target is pending.
         arrow.SetActive(false);
         return arrow;
     }
+
+    /// <summary>From a third larger down to its size, springing once.</summary>
+    private static AnimationClip arrowDrop() => new(ARROW_STATE, ArrowDropSeconds, loop: false)
+    {
+        Track = static (go, t) =>
+        {
+            var k = Math.Clamp(t / ArrowDropSeconds, 0f, 1f);
+            var scale = 1f + 0.35f * (1f - k) * MathF.Cos(k * MathHelper.Pi * 1.5f);
+            go.LocalScale = new Vector3(scale, scale, 1f);
+        },
+    };
 
     private static PlayerFootPrintCreator createFootPrintCreator(Scene scene, ContentStore content)
     {

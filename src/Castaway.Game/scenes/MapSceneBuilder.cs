@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Ads;
 using Castaway.Game.Events;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
@@ -75,6 +76,7 @@ public static class MapSceneBuilder
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
         var events = EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
+        InterstitialAreaBuilder.Build(scene, map);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
         return events;

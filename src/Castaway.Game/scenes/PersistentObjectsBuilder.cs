@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Hud;
@@ -69,11 +70,15 @@ public static class PersistentObjectsBuilder
         accessor._nextDay = time.NextDay;
         accessor._dayEyecatch = time.DayEyecatch;
         accessor._hungry = time.Hungry;
+        time.NextDay._interstitial = AdObjectsBuilder.Build(scene).Interstitial;
 
         var menu = MenuBuilder.Build(parts);
         accessor._craftInvention = menu.CraftInvention;
         accessor._menu = menu;
         GalleryMenuBuilder.Build(parts);
+
+        // The new day's caption comes over every control of the HUD (the windows stay above it).
+        time.DayEyecatch.GameObject.SetAsLastSibling();
         return parts;
     }
 

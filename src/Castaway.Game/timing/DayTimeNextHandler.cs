@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.Scenes;
@@ -29,8 +30,8 @@ public sealed class DayTimeNextHandler : Component
     /// <summary>The caption announcing the new day; activating it runs it.</summary>
     public DayEyecatch? _dayEyecatch;
 
-    /// <summary>The advertising layer's count; none until advertising is part of the game.</summary>
-    public NextDayInterstitial? _interstitial;
+    /// <summary>Every new day counts towards an interstitial.</summary>
+    public InterstitialManager? _interstitial;
 
     private bool _gotoNextState;
 

@@ -1,6 +1,7 @@
 using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Player;
@@ -20,9 +21,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     public const string STATE_BREAK_DOWN = "PlayerBreakDown";
 
     /// <summary>Video results reported back: none yet, failed or skipped, watched to the end.</summary>
-    public const int AD_NONE = 0;
-    public const int AD_FAILED = 1;
-    public const int AD_WATCHED = 2;
+    public const int AD_NONE = RewardedAdManager.VIDEO_NONE;
+    public const int AD_FAILED = RewardedAdManager.VIDEO_FAILED;
+    public const int AD_WATCHED = RewardedAdManager.VIDEO_WATCHED;
 
     private const float FULL = 100f;
 
@@ -36,9 +37,6 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
 
     /// <summary>Offers a video to keep the bag; its accept control calls <see cref="lookAdvertise"/> and closes it.</summary>
     public GameObject? _disLostWindow;
-
-    /// <summary>The rewarded-video layer; none until advertising is part of the game.</summary>
-    public HungryRewardedVideo? _rewardedAd;
 
     private float _hungryPercent = FULL;
     private float _accumulateTime;
@@ -178,7 +176,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         // Leaving while the collapse penalty is pending costs the bag; the video itself sends the game to the background.
-        if (_hungryFallNow && _rewardedAd is not { ShowNow: true })
+        if (_hungryFallNow && rewardedAd() is not { ShowNow: true })
         {
             applyPenalty();
         }
@@ -256,7 +254,8 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
             yield return nextDay.readyTomorrowCoroutine(_hungryLimitWindow, bed: true, hungry: true, fade: false);
         }
 
-        if (_disLostWindow != null && _rewardedAd != null && _rewardedAd.isReadyRewardedAd())
+        var rewarded = rewardedAd();
+        if (_disLostWindow != null && rewarded != null && rewarded.isReadyRewardedAd())
         {
             _disLostWindow.SetActive(true);
             while (_disLostWindow.ActiveSelf)
@@ -266,9 +265,10 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         _lookedAd = AD_NONE;
-        if (_lookAd && _rewardedAd != null)
+        if (_lookAd && rewarded != null)
         {
-            _rewardedAd.ShowRewardedAd(GameObject);
+            // Answered in every case, also when the video cannot be shown after all.
+            rewarded.ShowRewardedAd(GameObject);
             while (_lookedAd == AD_NONE)
             {
                 yield return null;
@@ -323,6 +323,8 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
 
     /// <summary>Callers save only once this mode's meter is loaded: before that (the title, a mode just switched) the value in hand is not this mode's.</summary>
     private void save(string playerInfo) => Host.Save.SaveFloat(HungryKeys.GetOrAdd(playerInfo, static info => info + DataKey.TAG_PLAYER_HUNGRY), _hungryPercent);
+
+    private RewardedAdManager? rewardedAd() => Host.Single<RewardedAdManager>();
 
     private float clockTime() => Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendTime() ?? 0f;
 

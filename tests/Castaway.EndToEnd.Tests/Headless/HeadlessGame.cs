@@ -36,12 +36,24 @@ public sealed class HeadlessGame : IDisposable
         string.Concat(saves.Select(s => "set-save " + s + "\n")) +
         "advance 0.2\ntap-ui SurvivalButton\nadvance 3\ngoto-scene GrasslandScene\nadvance 0.5\n";
 
-    /// <summary>Plays the script to its end; returns the runner so the caller can read how it ended.</summary>
-    public ScriptRunner Play(string script)
+    /// <summary>Plays the script to its end at <paramref name="fps"/> frames a second; returns the runner so the caller can read how it ended.</summary>
+    public ScriptRunner Play(string script, int fps = 30)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), new GameCommands(Host), canScreenshot: false);
-        HeadlessRunner.Run(Host, runner, 30, CancellationToken.None);
+        HeadlessRunner.Run(Host, new UnpacedDriver(runner), fps, CancellationToken.None);
         return runner;
+    }
+
+    /// <summary>Every component of that type in the active scene, hidden objects left out.</summary>
+    public List<T> InScene<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in Host.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(found);
+        }
+
+        return found;
     }
 
     public void Dispose() => Session.Dispose();

@@ -80,7 +80,7 @@ public sealed class BackdropTests
     {
         // Pivot at the picture's centre, as the maps have it.
         var origin = new XnaVector2(50f, 25f);
-        var place = new SpritePlacement(new XnaVector2(left + origin.X * scale, top + origin.Y * scale), origin, new XnaVector2(scale), rotation, SpriteEffects.None);
-        Assert.Equal(covers, place.Covers(100, 50, 200, 100));
+        var place = new SpritePlacement(new XnaVector2(left + origin.X * scale, top + origin.Y * scale), origin, new XnaVector2(scale), rotation, SpriteEffects.None, null, 100, 50);
+        Assert.Equal(covers, place.Covers(200, 100));
     }
 }

@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
