@@ -7,10 +7,10 @@ using Castaway.Engine.Content;
 namespace Castaway.Engine.Rendering;
 
 /// <summary>
-/// Rasterised pictures kept on disk by the SVG's content hash and the pixel size, so the second
-/// start does not draw every SVG again. A file is a 20-byte header (magic, version, width,
-/// height, flags: 1 when every pixel is opaque) and the raw premultiplied RGBA rows. Safe to use
-/// from several threads.
+/// Rasterised pictures kept on disk by the SVG's content hash, the pixel size and the format's
+/// version, so the second start does not draw every SVG again. A file is a 20-byte header (magic,
+/// version, width, height, flags: 1 when every pixel is opaque) and the raw premultiplied RGBA
+/// rows. Safe to use from several threads.
 /// </summary>
 public sealed class RasterCache
 {
@@ -69,7 +69,8 @@ public sealed class RasterCache
             throw new ContentMissingException(svgPath, e.Message);
         }
 
-        var file = Path.Combine(Directory, $"{Convert.ToHexStringLower(SHA256.HashData(svgData))}_{width}x{height}.rgba");
+        // The format's version is in the name too: builds that write different ones keep their own files.
+        var file = Path.Combine(Directory, $"{Convert.ToHexStringLower(SHA256.HashData(svgData))}_{width}x{height}.v{Version}.rgba");
         var cached = TryRead(file, width, height, out opaque);
         if (cached != null)
         {
