@@ -48,19 +48,16 @@ public sealed class PlayerCollider : Component, ITriggerListener
             return;
         }
 
-        var left = other.GameObject.GetComponent<EventArea>();
-        if (left != null)
-        {
-            _insideAreas.Remove(left);
-        }
-
-        if (left != null && _eventKeeper.Area != null && _eventKeeper.Area != left)
+        // By object, not component: an event may already have taken its area's component away.
+        var left = other.GameObject;
+        _insideAreas.RemoveAll(area => area.GameObject == left);
+        if (_eventKeeper.Area != null && _eventKeeper.Area.GameObject != left)
         {
             return;
         }
 
         // An area an event has since switched off no longer counts.
-        _insideAreas.RemoveAll(static area => !area.GameObject.ActiveInHierarchy);
+        _insideAreas.RemoveAll(static area => area.GameObject.Destroyed || !area.GameObject.ActiveInHierarchy || !area.Enabled);
         if (_insideAreas.Count > 0)
         {
             select(_insideAreas[^1]);

@@ -23,6 +23,9 @@ public static class PlayerObjectBuilder
 
     public const string ARROW_STATE = "ArriveArrowAnimation";
 
+    /// <summary>The child at the middle of the feet disc.</summary>
+    public const string CenterName = "PlayerCenter";
+
     private const string ArtFolder = "art/player/";
     private const float ArrowDropSeconds = 0.3f;
     private const float PixelsPerUnit = 100f;
@@ -67,7 +70,7 @@ public static class PlayerObjectBuilder
         player.Tag = PlayerBody.TAG_PLAYER;
         player.Position = startPosition;
 
-        var center = scene.CreateObject("PlayerCenter", player);
+        var center = scene.CreateObject(CenterName, player);
         center.LocalPosition = CenterOffset;
 
         var body = player.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, GravityScale = 0f });

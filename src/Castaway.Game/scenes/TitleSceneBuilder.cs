@@ -1,6 +1,4 @@
-using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
-using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Ads;
