@@ -17,9 +17,6 @@ internal sealed class Interruptions(ScriptedPlayer player)
     /// <summary>The full bag refused something since this was last cleared.</summary>
     public bool BagRefused { get; set; }
 
-    /// <summary>Days that ended while the plan was busy (the clock, or a collapse).</summary>
-    public int DaysEnded { get; private set; }
-
     /// <summary>True while something that stops play is on the screen.</summary>
     public bool Pending =>
         player.Shown("InterstitialCard") || player.Shown("RewardedVideo") || player.Shown("DisLostWindow") || player.Shown("DayEndWindow")
@@ -90,7 +87,6 @@ internal sealed class Interruptions(ScriptedPlayer player)
             }
 
             player.Tap("DayEndCloseButton", 0.5f);
-            DaysEnded++;
             waitForTheMorning();
             return true;
         }

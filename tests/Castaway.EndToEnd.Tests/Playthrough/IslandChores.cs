@@ -49,18 +49,6 @@ internal sealed class IslandChores(ScriptedPlayer player, Interruptions interrup
         return player.InBag(id) > had;
     }
 
-    /// <summary>Picks up everything of those kinds lying in this scene while the bag has room; returns how many.</summary>
-    public int PickUpAll(Func<string, bool> wanted, int most = 16)
-    {
-        var taken = 0;
-        while (taken < most && PickUpNearest(wanted))
-        {
-            taken++;
-        }
-
-        return taken;
-    }
-
     /// <summary>Makes a recipe from the menu's craft window (the campfire's cooking window for dishes); false when it cannot be made now.</summary>
     public bool Make(int recipe, bool cooking = false)
     {

@@ -75,7 +75,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
             var ok = true;
             foreach (var corner in route)
             {
-                if (!walkLeg(scene, corner, corner == goal ? within : 0.5f))
+                if (!walkLeg(scene, corner, corner == goal ? within : 0.5f, removed))
                 {
                     ok = false;
                     break;
@@ -440,7 +440,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         return removed;
     }
 
-    private bool walkLeg(string scene, Vector2 corner, float within)
+    private bool walkLeg(string scene, Vector2 corner, float within, IReadOnlySet<string> removed)
     {
         var stuck = 0;
         for (var tap = 0; tap < 40; tap++)
@@ -459,7 +459,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
                 return true;
             }
 
-            var aim = aimFor(feet, corner);
+            var aim = aimFor(scene, feet, corner, removed);
             if (aim == null)
             {
                 player.Wait(0.3f);
@@ -509,10 +509,11 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
 
     /// <summary>
     /// A point on the way to the corner, at most a few steps off, that a tap can reach, off any
-    /// item lying there if it can be (else the item is tapped and picked up on the way); null
-    /// when none does now.
+    /// item lying there if it can be (else the item is tapped and picked up on the way). When the
+    /// whole leg lies under the UI (a corner behind the buttons at the screen's edge), a point near
+    /// the corner that a straight walk reaches too. Null when none does now.
     /// </summary>
-    private Vector2? aimFor(Vector2 feet, Vector2 corner)
+    private Vector2? aimFor(string scene, Vector2 feet, Vector2 corner, IReadOnlySet<string> removed)
     {
         var offset = corner - feet;
         var length = offset.Length();
@@ -523,6 +524,19 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
             {
                 var aim = feet + offset / length * reach;
                 if (TapFits(aim, allowItems))
+                {
+                    return aim;
+                }
+            }
+        }
+
+        for (var radius = 0.3f; radius <= 1.5f; radius += 0.3f)
+        {
+            for (var step = 0; step < 12; step++)
+            {
+                var angle = step * MathF.PI / 6f;
+                var aim = corner + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (TapFits(aim, allowItems: true) && _atlas.Route(scene, feet, aim, removed) is [var only] && Vector2.Distance(only, aim) < 0.05f)
                 {
                     return aim;
                 }

@@ -59,18 +59,19 @@ internal sealed class ScriptedPlayer : IDisposable
     /// <summary>Plays the steps and records them; a failing step fails the test with what the player saw.</summary>
     public void Do(string steps)
     {
-        // A chunk ends in "kill": the end of a script would otherwise count as closing the window.
-        var run = Game.Play(steps + "\nkill\n", betweenFrames: BetweenFrames);
-        if (run.ExitCode != 0)
-        {
-            throw new PlaythroughException($"{run.Failure}\n{Describe()}");
-        }
-
+        // Kept before they run, so a session that fails within them still replays to the failure.
         foreach (var line in steps.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             _script.Append(line).Append('\n');
             _recent.Add(line);
             Lines++;
+        }
+
+        // A chunk ends in "kill": the end of a script would otherwise count as closing the window.
+        var run = Game.Play(steps + "\nkill\n", betweenFrames: BetweenFrames);
+        if (run.ExitCode != 0)
+        {
+            throw new PlaythroughException($"{run.Failure}\n{Describe()}");
         }
 
         if (_recent.Count > 40)
@@ -165,8 +166,6 @@ internal sealed class ScriptedPlayer : IDisposable
 
     public int IndexOf(string id) => Items.searchItemIndexById(id);
 
-    public string NameOf(string id) => Items.searchItem(IndexOf(id))!.MaterialItemInfo.Name;
-
     /// <summary>The bag's items, slot by slot.</summary>
     public List<string> BagItems() => Enumerable.Range(0, Bag.getBagCount()).Select(i => IdOf(Bag.searchBag(i)!.ItemIndex)).ToList();
 
@@ -177,8 +176,6 @@ internal sealed class ScriptedPlayer : IDisposable
     /// <summary>The storage box as stored (the box is only handled at the camp; the store always knows it).</summary>
     public List<string> BoxItems() =>
         Host.Save.loadItemList(ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO) + DataKey.TAG_ITEM_BOX).Select(e => IdOf(e.ItemIndex)).ToList();
-
-    public int InBox(string id) => BoxItems().Count(i => i == id);
 
     public float Hunger => Host.Single<HungryUpdator>()!.getHungryPercent();
 

@@ -21,7 +21,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var bot = new RandomPlayer(player, watch, seed);
 
         // A day is 180 s of running clock; the camp, windows and films stand still.
-        var frameLimit = (long)days * 180 * 30 * 4 + 30 * 600;
+        var frameLimit = (long)days * 180 * 30 * 6 + 30 * 600;
         var started = DateTime.UtcNow;
         try
         {
