@@ -17,8 +17,9 @@ namespace Castaway.EndToEnd.Tests.Playthrough;
 /// <summary>
 /// Walks the castaway like a player's finger does: a route over the real map's colliders, then a
 /// tap a few steps ahead on each leg (on the screen, off the UI and off any item on the ground),
-/// waiting while it walks. Between scenes it goes the shortest way through exits and doorways
-/// that are open now. Anything that pops up on the way is answered by <see cref="Interruptions"/>.
+/// waiting while it walks. Between scenes it goes the shortest way that is open now: exits,
+/// doorways, the passages within a scene (the ivy) and the open warp gates. Anything that pops up
+/// on the way is answered by <see cref="Interruptions"/>.
 /// </summary>
 internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interruptions)
 {
