@@ -43,6 +43,12 @@ internal sealed class RandomPlayer(ScriptedPlayer player, SoakWatch watch, int s
         }
 
         var roll = _random.NextDouble();
+        if (player.CanTap("BoxButton") && _random.NextDouble() < 0.25)
+        {
+            tidyTheBox();
+            return;
+        }
+
         if (roll < 0.25)
         {
             var x = _random.Next(0, 1280);
@@ -116,6 +122,21 @@ internal sealed class RandomPlayer(ScriptedPlayer player, SoakWatch watch, int s
         var at = items[_random.Next(items.Count)].At;
         watch.Tapping(null);
         player.TapWorld(at, 0.5f + (float)_random.NextDouble() * 3);
+    }
+
+    /// <summary>At the camp: the box opened, a slot of the bag or the box chosen, and its item moved to the other side.</summary>
+    private void tidyTheBox()
+    {
+        foreach (var step in new[] { "BoxButton", _random.Next(2) == 0 ? "BoxBagTab" : "BoxBoxTab", "BoxSlot" + _random.Next(16), "ItemDepositButton", "ItemPullOutButton", "ConfirmYesButton" })
+        {
+            if (player.CanTap(step))
+            {
+                watch.Tapping(step);
+                player.Tap(step, 0.3f);
+            }
+        }
+
+        _interruptions.Settle();
     }
 
     /// <summary>Walks over to an item lying in the scene and taps it, full bag or not.</summary>
