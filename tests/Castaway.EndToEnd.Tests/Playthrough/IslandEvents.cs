@@ -63,58 +63,10 @@ internal sealed class IslandEvents(IslandPlaythrough play)
     }
 
     /// <summary>Throws the item into the pond (the disk pond or the rod pond, whichever is there).</summary>
-    public bool OfferToPond(string area, string id)
-    {
-        var chosen = false;
-        return Play("WaterfallCaveScene", area, () =>
-        {
-            var slot = "PondSlot" + Player.BagItems().IndexOf(id);
-            if (!chosen && Player.CanTap(slot))
-            {
-                Player.Tap(slot, 0.2f);
-                return true;
-            }
-
-            if (!chosen && Player.CanTap("PondOkButton"))
-            {
-                chosen = true;
-                Player.Tap("PondOkButton", 0.5f);
-                return true;
-            }
-
-            return false;
-        });
-    }
+    public bool OfferToPond(string area, string id) => Play("WaterfallCaveScene", area, chooseFromTheBag("PondSlot", id, "PondOkButton", null));
 
     /// <summary>Gives the bird one food from the bag.</summary>
-    public bool FeedBird(string food)
-    {
-        var chosen = false;
-        return Play("ForestScene", "BigBird", () =>
-        {
-            var slot = "FoodSlot" + Player.BagItems().IndexOf(food);
-            if (!chosen && Player.CanTap(slot))
-            {
-                Player.Tap(slot, 0.2f);
-                return true;
-            }
-
-            if (!chosen && Player.CanTap("FoodDecideButton"))
-            {
-                chosen = true;
-                Player.Tap("FoodDecideButton", 0.5f);
-                return true;
-            }
-
-            if (Player.CanTap("GiveCloseButton"))
-            {
-                Player.Tap("GiveCloseButton", 0.3f);
-                return true;
-            }
-
-            return false;
-        });
-    }
+    public bool FeedBird(string food) => Play("ForestScene", "BigBird", chooseFromTheBag("FoodSlot", food, "FoodDecideButton", "GiveCloseButton"));
 
     /// <summary>Opens the robot's back and works one part: "Engine", "Tank" or "Power".</summary>
     public bool WorkRobot(string part)
@@ -166,33 +118,39 @@ internal sealed class IslandEvents(IslandPlaythrough play)
         && Vector2.Distance(route[^1], _atlas.CentreOf("HillScene", _atlas.Object("HillScene", "landmark", "Robot"))) < 3.5f;
 
     /// <summary>Casts with the rod at the fishing spot and closes the catch window.</summary>
-    public bool Fish(string scene, string area, string rod)
+    public bool Fish(string scene, string area, string rod) => Play(scene, area, chooseFromTheBag("RodSlot", rod, "RodDecideButton", FishingEventBuilder.VIEW_CLOSE_BUTTON));
+
+    /// <summary>
+    /// An event's list of the bag's items: the item's slot, then the button that decides on it
+    /// (once), then the window that shows what came of it closed, when there is one.
+    /// </summary>
+    private Func<bool> chooseFromTheBag(string slotPrefix, string id, string decide, string? shown)
     {
         var chosen = false;
-        return Play(scene, area, () =>
+        return () =>
         {
-            var slot = "RodSlot" + Player.BagItems().IndexOf(rod);
+            var slot = slotPrefix + Player.BagItems().IndexOf(id);
             if (!chosen && Player.CanTap(slot))
             {
                 Player.Tap(slot, 0.2f);
                 return true;
             }
 
-            if (!chosen && Player.CanTap("RodDecideButton"))
+            if (!chosen && Player.CanTap(decide))
             {
                 chosen = true;
-                Player.Tap("RodDecideButton", 0.5f);
+                Player.Tap(decide, 0.5f);
                 return true;
             }
 
-            if (Player.CanTap("FishingViewCloseButton"))
+            if (shown != null && Player.CanTap(shown))
             {
-                Player.Tap("FishingViewCloseButton", 0.3f);
+                Player.Tap(shown, 0.3f);
                 return true;
             }
 
             return false;
-        });
+        };
     }
 
     /// <summary>After the escape: the ending scene's dialogue tapped through, back to the title.</summary>
