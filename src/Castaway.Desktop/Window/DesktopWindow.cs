@@ -42,7 +42,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private int _frameRate;
     private float _stepSeconds;
     private readonly Stopwatch _clock = new();
-    private readonly List<Texture> _sceneTextures = new();
+    private readonly Dictionary<Texture, float> _sceneDetails = new();
+    private (int Width, int Height) _detailScreen;
     private GpuTextures? _textures;
     private TextPainter? _text;
     private FrameRenderer? _renderer;
@@ -121,7 +122,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             throw new InvalidOperationException("pictures can be preloaded only while the window runs");
         }
 
-        _textures.Preload(textures);
+        var details = new Dictionary<Texture, float>();
+        foreach (var texture in textures)
+        {
+            details[texture.Root] = 1f;
+        }
+
+        _textures.Preload(details);
     }
 
     /// <summary>
@@ -164,8 +171,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _audio = MonoGameAudioOutput.Start(_host.Audio, _host.Log);
         }
 
-        PreloadScene(_host.Scenes.Persistent);
-        PreloadScene(_host.Scenes.ActiveScene);
+        _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        _detailScreen = (_host.ScreenWidth, _host.ScreenHeight);
+        PreloadScenes(lower: false, _host.Scenes.Persistent, _host.Scenes.ActiveScene);
         _clock.Start();
     }
 
@@ -191,6 +200,14 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
         _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (_detailScreen != (_host.ScreenWidth, _host.ScreenHeight))
+        {
+            // The window changed size: the pictures on show are rasterised again for it, sharper
+            // or, on a smaller window, smaller (only where a raster step is crossed).
+            _detailScreen = (_host.ScreenWidth, _host.ScreenHeight);
+            PreloadScenes(lower: true, _host.Scenes.Persistent, _host.Scenes.ActiveScene);
+        }
+
         if (_paused && _options.PauseOnFocusLoss)
         {
             // In the background the island holds: no clock, no hunger, nothing moves.
@@ -432,16 +449,20 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     {
         if (_textures != null)
         {
-            PreloadScene(scene);
+            PreloadScenes(lower: false, scene);
         }
     }
 
-    /// <summary>Every picture the scene can show, hidden objects and animation frames included.</summary>
-    private void PreloadScene(Scene scene)
+    /// <summary>Every picture the scenes can show (hidden objects and animation frames included), each as sharp as the screen shows it.</summary>
+    private void PreloadScenes(bool lower, params Scene[] scenes)
     {
-        _sceneTextures.Clear();
-        SceneTextures.Collect(scene, _sceneTextures);
-        _textures!.Preload(_sceneTextures);
-        _sceneTextures.Clear();
+        _sceneDetails.Clear();
+        foreach (var scene in scenes)
+        {
+            SceneTextures.CollectDetail(scene, _sceneDetails);
+        }
+
+        _textures!.Preload(_sceneDetails, lower);
+        _sceneDetails.Clear();
     }
 }
