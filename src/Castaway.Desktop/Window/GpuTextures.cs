@@ -23,6 +23,13 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public const float ScaleStep = 1f / 8f;
 
+    /// <summary>
+    /// Pictures of at most this many pixels (a megapixel: every sprite and interface picture,
+    /// the screen-sized ones included) are always rasterised at their own size: they cost little,
+    /// and their sprites are the ones animations scale up. Only map-sized pictures are drawn smaller.
+    /// </summary>
+    public const int FullSizePixels = 1024 * 1024;
+
     private readonly GraphicsDevice _device;
     private readonly ContentStore _content;
     private readonly EngineLog _log;
@@ -54,7 +61,7 @@ public sealed class GpuTextures : IDisposable
         // A clip draws from the picture it was cut from.
         texture = texture.Root;
         texture.LastUsedFrame = _content.Frame;
-        var scale = RasterScaleFor(detail);
+        var scale = RasterScaleFor(texture, detail);
         if (texture.BackendHandle is Texture2D { IsDisposed: false } ready)
         {
             if (texture.RasterScale >= scale)
@@ -96,7 +103,7 @@ public sealed class GpuTextures : IDisposable
         foreach (var (texture, detail) in details)
         {
             texture.LastUsedFrame = _content.Frame;
-            var scale = RasterScaleFor(detail);
+            var scale = RasterScaleFor(texture, detail);
             var uploaded = texture.BackendHandle is Texture2D { IsDisposed: false };
             if (uploaded && (texture.RasterScale == scale || (texture.RasterScale > scale && !lower)))
             {
@@ -175,11 +182,12 @@ public sealed class GpuTextures : IDisposable
 
     /// <summary>
     /// The part of its own size a picture shown at <paramref name="detail"/> is rasterised at: the
-    /// next step up, never above the SVG's own size (a large screen shows it as sharp as today).
+    /// next step up, never above the SVG's own size (a large screen shows it as sharp as ever);
+    /// a picture of at most <see cref="FullSizePixels"/> always at its own size.
     /// </summary>
-    public static float RasterScaleFor(float detail)
+    public static float RasterScaleFor(Texture texture, float detail)
     {
-        if (!(detail > 0f))
+        if (!(detail > 0f) || (long)texture.Width * texture.Height <= FullSizePixels)
         {
             return 1f;
         }
