@@ -95,6 +95,24 @@ public sealed class EngineHost
 
     public void Destroy(Component component) => Objects.Destroy(component);
 
+    /// <summary>
+    /// Shows a hidden object again as a newly made one would appear (for objects kept for reuse
+    /// instead of being destroyed and made again): placed after its siblings, where a new object
+    /// goes, and every component of it and its children is awoken and enabled now and started
+    /// next frame, updating only from then on and after every older component.
+    /// </summary>
+    public void Renew(GameObject go)
+    {
+        if (go.ActiveSelf)
+        {
+            throw new InvalidOperationException($"{go.Name}: only a hidden object can be shown again as new");
+        }
+
+        go.SetAsLastSibling();
+        Objects.Renew(go);
+        go.SetActive(true);
+    }
+
     public GameObject CreateObject(string name, GameObject? parent = null) =>
         parent != null ? parent.Scene.CreateObject(name, parent) : Scenes.ActiveScene.CreateObject(name);
 

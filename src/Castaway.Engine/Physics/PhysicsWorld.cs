@@ -238,7 +238,20 @@ public sealed class PhysicsWorld
             rigidbody.QueuedForSync = false;
             if (rigidbody.IsActiveAndEnabled && rigidbody.Body == null)
             {
-                var body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                var body = rigidbody.SpareBody;
+                if (body != null)
+                {
+                    // Shown again (a cloud reused): its old body goes back into the world, no new one is made.
+                    rigidbody.SpareBody = null;
+                    _world.Add(body.Body);
+                    body.Body.BodyType = PhysicsBody.ToAether(rigidbody.BodyType);
+                    body.MoveToTransform();
+                }
+                else
+                {
+                    body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                }
+
                 _bodies.Add(body);
                 _rigidBodies.Add(body);
                 rigidbody.OnBodyCreated(body);
@@ -257,6 +270,7 @@ public sealed class PhysicsWorld
                 rigidbody.OnBodyRemoved();
                 RemoveBody(body);
                 _rigidBodies.Remove(body);
+                rigidbody.SpareBody = body;
                 changed = true;
             }
         }
