@@ -13,7 +13,8 @@ namespace Castaway.Game.Map;
 public sealed class SceneryPool
 {
     private readonly Func<GameObject, GameObject> _template;
-    private readonly Stack<GameObject> _free = new();
+    /// <summary>Room for more than are ever out at once (clouds in the sky, waves on a shore), so keeping one never grows it.</summary>
+    private readonly Stack<GameObject> _free = new(8);
 
     public SceneryPool(Func<GameObject, GameObject> template) => _template = template;
 

@@ -7,7 +7,10 @@ public sealed class SceneryPools
 {
     private readonly List<SceneryPool> _pools = new();
 
-    /// <summary>An object of template <paramref name="index"/> under <paramref name="parent"/>: a reused one, or a new one.</summary>
+    /// <summary>
+    /// An object of template <paramref name="index"/> under <paramref name="parent"/>: a reused
+    /// one, or a new one. The first call makes the pools of every template there is.
+    /// </summary>
     public GameObject take(List<Func<GameObject, GameObject>> templates, int index, GameObject parent)
     {
         while (_pools.Count < templates.Count)
