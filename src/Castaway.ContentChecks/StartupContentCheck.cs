@@ -33,6 +33,7 @@ public static class StartupContentCheck
         ItemNameChecks.run(content, problems);
         SceneTableChecks.run(content, problems);
         CsvShapeChecks.run(store, problems);
+        JsonNumberChecks.run(store, problems);
         FileFormatChecks.run(store, problems);
         return problems;
     }

@@ -31,6 +31,9 @@ public sealed class LaunchOptions
 
     public string? ScriptFile { get; private set; }
 
+    /// <summary>Where --record writes what the player does, as a script.</summary>
+    public string? RecordFile { get; private set; }
+
     public bool DumpSave { get; private set; }
 
     public string? LogFile { get; private set; }
@@ -48,6 +51,7 @@ public sealed class LaunchOptions
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
+          --record FILE      write what the player does to FILE, as a script --script replays
           --dump-save        print every save-store entry (key, type, value) and exit
           --log FILE         also write the log to FILE
           --help             this text
@@ -110,6 +114,9 @@ public sealed class LaunchOptions
                     break;
                 case "--script":
                     options.ScriptFile = Value();
+                    break;
+                case "--record":
+                    options.RecordFile = Value();
                     break;
                 case "--dump-save":
                     options.DumpSave = true;

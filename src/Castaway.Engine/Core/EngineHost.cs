@@ -73,6 +73,9 @@ public sealed class EngineHost
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised when the application goes to the background (true) or comes back (false), before the listeners hear it.</summary>
+    public event Action<bool>? ApplicationPaused;
+
     /// <summary>Runs one frame of logic.</summary>
     public void Step(float deltaSeconds)
     {
@@ -132,6 +135,7 @@ public sealed class EngineHost
 
     public void NotifyApplicationPause(bool paused)
     {
+        ApplicationPaused?.Invoke(paused);
         foreach (var listener in Objects.AllComponents<IApplicationListener>().ToArray())
         {
             if (listener is Component { IsActiveAndEnabled: true } component)

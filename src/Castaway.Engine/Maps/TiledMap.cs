@@ -82,6 +82,10 @@ public sealed class TiledMap
         var root = document.RootElement;
         var width = root.GetProperty("width").GetSingle() * root.GetProperty("tilewidth").GetSingle();
         var height = root.GetProperty("height").GetSingle() * root.GetProperty("tileheight").GetSingle();
+        if (!float.IsFinite(width) || !float.IsFinite(height))
+        {
+            throw new FormatException($"the map's size {width} × {height} pixels is too large");
+        }
         var directory = System.IO.Path.GetDirectoryName(relativePath) ?? "";
         string? image = null;
         var objects = new List<TiledObject>();

@@ -96,13 +96,13 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
     }
 
     /// <summary>
-    /// Anything that enters counts: only the player moves on the map. The player's colliders
-    /// may enter in the same step; once picked up (trigger off) the item takes no more contacts.
+    /// Only the castaway's body picks up (an animal passing never does, nor opens the bag-full
+    /// window); once picked up (trigger off) the item takes no more contacts.
     /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
         var bag = Host.Single<ItemBagDataHandler>();
-        if (_itemInfo == null || bag == null || _circle is { Enabled: false })
+        if (_itemInfo == null || bag == null || _circle is { Enabled: false } || !PlayerBody.isPlayer(other))
         {
             return;
         }

@@ -55,7 +55,7 @@ public static class PlayerObjectBuilder
 
         // Wired while inactive, so that in a running scene nothing wakes before its references are set.
         player.SetActive(false);
-        player.Tag = "Player";
+        player.Tag = PlayerBody.TAG_PLAYER;
         player.Position = startPosition;
 
         var center = scene.CreateObject("PlayerCenter", player);

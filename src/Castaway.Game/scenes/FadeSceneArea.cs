@@ -1,11 +1,12 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Physics;
 using Castaway.Game.Data;
+using Castaway.Game.Player;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
 
-/// <summary>A walk-out area: whatever enters it stores the arrival point and target scene, then the scene changes.</summary>
+/// <summary>A walk-out area: the castaway entering it stores the arrival point and target scene, then the scene changes.</summary>
 public sealed class FadeSceneArea : Component, ITriggerListener
 {
     public SceneFader? _sceneFader;
@@ -14,7 +15,8 @@ public sealed class FadeSceneArea : Component, ITriggerListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (_sceneFader == null)
+        // Only the castaway leaves the scene: an animal wandering in must not.
+        if (_sceneFader == null || !PlayerBody.isPlayer(other))
         {
             return;
         }
