@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
     public bool Uncapped { get; private set; }
 
+    /// <summary>Whether --window was given: then it wins over the size remembered from the last time.</summary>
+    public bool WindowGiven { get; private set; }
+
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
@@ -49,7 +52,7 @@ public sealed class LaunchOptions
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
-          --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
+          --window WxH       window size, 320x180 to 7680x4320 (default: as it was last closed, else 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --record FILE      write what the player does to FILE, as a script --script replays
           --dump-save        print every save-store entry (key, type, value) and exit
@@ -104,6 +107,7 @@ public sealed class LaunchOptions
                         throw new ArgumentException("--window takes WIDTHxHEIGHT, e.g. 1600x900");
                     }
 
+                    options.WindowGiven = true;
                     options.WindowWidth = ParseInt(arg, size[0]);
                     options.WindowHeight = ParseInt(arg, size[1]);
                     if (options.WindowWidth is < MinWidth or > MaxWidth || options.WindowHeight is < MinHeight or > MaxHeight)

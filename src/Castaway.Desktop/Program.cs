@@ -196,10 +196,16 @@ if (options.Headless)
 
 try
 {
+    // The window opens as it was last closed, unless --window says otherwise.
+    var placement = options.WindowGiven ? null : WindowPlacement.Load(saveDir);
     var windowExit = DesktopWindow.Run(host, driver, new WindowOptions
     {
-        Width = options.WindowWidth,
-        Height = options.WindowHeight,
+        Width = placement?.Width ?? options.WindowWidth,
+        Height = placement?.Height ?? options.WindowHeight,
+        X = placement?.X,
+        Y = placement?.Y,
+        FullScreen = placement?.FullScreen ?? false,
+        PlacementFolder = saveDir,
         Fps = fps,
         Mute = options.Mute,
         Uncapped = options.Uncapped,

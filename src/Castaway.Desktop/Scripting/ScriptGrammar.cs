@@ -29,6 +29,7 @@ public static class ScriptGrammar
         FaultKind,
         Frames,
         Frame,
+        OnOff,
         Seed,
     }
 
@@ -45,6 +46,7 @@ public static class ScriptGrammar
         ["move"] = (2, new[] { Kind.Number, Kind.Number }),
         ["release"] = (0, Array.Empty<Kind>()),
         ["back"] = (0, Array.Empty<Kind>()),
+        ["fullscreen"] = (1, new[] { Kind.OnOff }),
         ["tap-world"] = (2, new[] { Kind.Number, Kind.Number }),
         ["screenshot"] = (1, new[] { Kind.Text }),
         ["expect-scene"] = (1, new[] { Kind.Text }),
@@ -135,6 +137,13 @@ public static class ScriptGrammar
                 if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) || seed == 0)
                 {
                     throw Fault(step, $"'{text}' is not a seed: a whole number other than 0");
+                }
+
+                break;
+            case Kind.OnOff:
+                if (text is not ("on" or "off"))
+                {
+                    throw Fault(step, $"'{text}' is not on or off");
                 }
 
                 break;

@@ -173,16 +173,17 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
 
     private void EndTouch(long frame, Vector2 screen)
     {
-        _touching = false;
         if (!_streaming && _moves.Count == 0 && screen == _pressScreen)
         {
             // Written once the release's frame has run: only then is it known whether it made a click.
+            _touching = false;
             _releasePending = true;
             _releaseFrame = frame;
             return;
         }
 
         Interleave();
+        _touching = false;
         if (screen != _lastScreen)
         {
             Write(frame, "move " + Design(screen));

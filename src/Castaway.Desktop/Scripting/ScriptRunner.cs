@@ -27,6 +27,9 @@ public sealed class ScriptRunner : IFrameDriver
     private double _holdUntil = -1;
     private string? _pendingScreenshot;
     private bool _screenshotTaken;
+    private bool _drawAwaited;
+    private long _releasedAtFrame = -1;
+    private EngineHost? _commandsHost;
 
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, IGameCommands commands, bool canScreenshot)
     {
@@ -56,6 +59,7 @@ public sealed class ScriptRunner : IFrameDriver
             return;
         }
 
+        _commandsHost = host;
         UpdatePointer(host);
         try
         {
@@ -101,6 +105,7 @@ public sealed class ScriptRunner : IFrameDriver
 
     public void AfterDraw(IScreenCapture capture)
     {
+        _drawAwaited = false;
         if (_pendingScreenshot == null)
         {
             return;
@@ -152,9 +157,22 @@ public sealed class ScriptRunner : IFrameDriver
                 break;
             case "release":
                 _pointerDown = false;
+                _releasedAtFrame = host.Time.FrameCount;
+                _waiting = Released;
                 break;
             case "back":
                 host.Input.SetBack(true);
+                break;
+            case "fullscreen":
+                if (!_canScreenshot)
+                {
+                    throw new ScriptException("full screen needs the window: run without --headless");
+                }
+
+                host.FullScreen = step.Arg(0) == "on";
+                // The window switches before it draws: the next steps see the new size.
+                _drawAwaited = true;
+                _waiting = () => !_drawAwaited;
                 break;
             case "screenshot":
                 Screenshot(step.Arg(0));
@@ -219,8 +237,14 @@ public sealed class ScriptRunner : IFrameDriver
         _pointer = screen;
         _pointerDown = true;
         _releaseAfterFrames = frames - 1;
-        _waiting = () => !_pointerDown;
+        _waiting = Released;
     }
+
+    /// <summary>
+    /// The release has had its own frame: a next step that presses again, or checks what the tap
+    /// did, comes after the game saw the pointer go up (else two taps would merge into a drag).
+    /// </summary>
+    private bool Released() => !_pointerDown && _commandsHost!.Time.FrameCount > _releasedAtFrame;
 
     private static int Frames(ScriptStep step, int argument) => step.Arguments.Count > argument ? (int)step.Number(argument) : 2;
 
@@ -250,7 +274,7 @@ public sealed class ScriptRunner : IFrameDriver
         _pointer = screen;
         _pointerDown = true;
         _holdUntil = host.Time.RealTime + seconds;
-        _waiting = () => !_pointerDown;
+        _waiting = Released;
     }
 
     private void UpdatePointer(EngineHost host)
@@ -268,11 +292,13 @@ public sealed class ScriptRunner : IFrameDriver
         {
             _pointerDown = false;
             _releaseAfterFrames = -1;
+            _releasedAtFrame = host.Time.FrameCount;
         }
         else if (_holdUntil >= 0 && host.Time.RealTime >= _holdUntil - 1e-6)
         {
             _pointerDown = false;
             _holdUntil = -1;
+            _releasedAtFrame = host.Time.FrameCount;
         }
     }
 

@@ -71,6 +71,9 @@ public sealed class EngineHost
 
     public bool VSync { get; set; }
 
+    /// <summary>Whether the window should fill the screen (F11 switches it; the window follows).</summary>
+    public bool FullScreen { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Raised when the application goes to the background (true) or comes back (false), before the listeners hear it.</summary>

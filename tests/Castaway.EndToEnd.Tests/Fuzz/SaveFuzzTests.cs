@@ -164,7 +164,7 @@ public sealed class SaveFuzzTests
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
-                keys.Add(reader.GetString(0));
+                keys.Add(reader.IsDBNull(0) ? "" : Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture) ?? "");
             }
         }
         catch (SqliteException)

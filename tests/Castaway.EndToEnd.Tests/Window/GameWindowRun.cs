@@ -18,7 +18,8 @@ public static class GameWindowRun
         return folder;
     }
 
-    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720", IReadOnlyDictionary<string, string>? environment = null, int seed = 3)
+    /// <summary>Runs the script in a window of <paramref name="size"/>, or, when it is null, of the size the save folder remembers.</summary>
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string? size = "1280x720", IReadOnlyDictionary<string, string>? environment = null, int seed = 3)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -29,7 +30,12 @@ public static class GameWindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (size != null)
+        {
+            arguments.AddRange(new[] { "--window", size });
+        }
+
         if (environment == null)
         {
             arguments.Add("--mute");
