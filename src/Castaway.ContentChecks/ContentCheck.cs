@@ -1,5 +1,3 @@
-using Castaway.Engine.Content;
-
 namespace Castaway.ContentChecks;
 
 /// <summary>
@@ -11,24 +9,19 @@ public static class ContentCheck
     public static List<ContentProblem> run(string contentRoot)
     {
         var problems = new List<ContentProblem>();
-        ContentStore store;
-        try
+        if (LoadedContent.open(contentRoot, problems) is not { } content)
         {
-            store = new ContentStore(contentRoot);
-        }
-        catch (ContentMissingException e)
-        {
-            problems.Add(new ContentProblem(contentRoot, "folder", e.Message));
             return problems;
         }
 
-        var content = LoadedContent.load(store, problems);
         MapChecks.run(content, problems);
         EventScriptChecks.run(content, problems);
         ItemNameChecks.run(content, problems);
         SceneTableChecks.run(content, problems);
         ProgressionChecks.run(content, problems);
         CatchTableChecks.run(content, problems);
+        WarpChecks.run(content, problems);
+        AdChecks.run(content, problems);
         ReachabilityReport.run(content, problems);
         return problems;
     }

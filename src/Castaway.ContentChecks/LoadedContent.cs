@@ -18,8 +18,6 @@ namespace Castaway.ContentChecks;
 /// </summary>
 public sealed class LoadedContent
 {
-    public const string MAPS_FOLDER = "maps";
-
     private LoadedContent(ContentStore content)
     {
         Content = content;
@@ -59,13 +57,28 @@ public sealed class LoadedContent
 
     public static string MapFile(string scene) => GameArt.Map(scene);
 
+    /// <summary>The content folder, read as <see cref="load"/> reads it; null, with the problem, when there is no such folder.</summary>
+    public static LoadedContent? open(string contentRoot, List<ContentProblem> problems)
+    {
+        ContentStore store;
+        try
+        {
+            store = new ContentStore(contentRoot);
+        }
+        catch (ContentMissingException e)
+        {
+            problems.Add(new ContentProblem(contentRoot, "folder", e.Message));
+            return null;
+        }
+
+        return load(store, problems);
+    }
+
     public static LoadedContent load(ContentStore content, List<ContentProblem> problems)
     {
         var loaded = new LoadedContent(content);
-        var folder = content.FullPath(MAPS_FOLDER);
-        foreach (var path in Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tmj").Order(StringComparer.Ordinal) : Enumerable.Empty<string>())
+        foreach (var scene in GameSceneSource.MapSceneNames(content))
         {
-            var scene = Path.GetFileNameWithoutExtension(path);
             var map = attempt(problems, MapFile(scene), () => TiledMap.Load(content, MapFile(scene)));
             if (map != null)
             {

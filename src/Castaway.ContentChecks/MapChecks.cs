@@ -1,6 +1,7 @@
 using System.Reflection;
 using Castaway.Engine.Content;
 using Castaway.Engine.Maps;
+using Castaway.Game.Ads;
 using Castaway.Game.Events;
 using Castaway.Game.Map;
 using Castaway.Game.Scenes;
@@ -14,7 +15,6 @@ namespace Castaway.ContentChecks;
 /// </summary>
 public static class MapChecks
 {
-    public const string BASE_CAMP_SCENE = "BaseCampScene";
 
     /// <summary>An arrival point nearer than this to an exit of its map would walk the player straight out again.</summary>
     public const float ARRIVAL_EXIT_DISTANCE = 150f;
@@ -26,6 +26,7 @@ public static class MapChecks
         .Select(field => (string)field.GetRawConstantValue()!)
         .Append(EventObjectsBuilder.MAP_TYPE)
         .Append(AnimalBuilder.ANIMAL_SPOT)
+        .Append(InterstitialAreaBuilder.MAP_TYPE)
         .Concat(SceneryBuilder.MAP_TYPES)
         .ToHashSet(StringComparer.Ordinal);
 
@@ -43,7 +44,7 @@ public static class MapChecks
 
             // The ending and the gallery are shown, not walked: no player, so no start point.
             var starts = map.OfType(MapObjectTypes.Start).Count();
-            var played = Castaway.Game.Timing.DayTimer.isGamePlayScene(scene);
+            var played = PlayScenes.isGamePlayScene(scene);
             if (played ? starts != 1 : starts != 0)
             {
                 report("start", played ? $"{starts} start objects; a scene needs exactly one" : $"{starts} start objects; a scene that is not played has none");
@@ -187,8 +188,8 @@ public static class MapChecks
     /// <summary>On pause the game stores (0, 0, 0) as the base-camp position: the map centre must be free ground.</summary>
     private static void checkBaseCampOrigin(LoadedContent content, List<ContentProblem> problems)
     {
-        var file = LoadedContent.MapFile(BASE_CAMP_SCENE);
-        if (!content.Maps.TryGetValue(BASE_CAMP_SCENE, out var map))
+        var file = LoadedContent.MapFile(PlayScenes.BASE_CAMP_SCENE);
+        if (!content.Maps.TryGetValue(PlayScenes.BASE_CAMP_SCENE, out var map))
         {
             problems.Add(new ContentProblem(file, "file", "missing: a new game starts there"));
             return;

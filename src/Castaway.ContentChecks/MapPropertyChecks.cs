@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Castaway.Engine.Content;
+using Castaway.Game.Scenes;
 
 namespace Castaway.ContentChecks;
 
@@ -11,18 +12,12 @@ public static class MapPropertyChecks
 {
     public static void run(ContentStore content, List<ContentProblem> problems)
     {
-        var folder = content.FullPath(LoadedContent.MAPS_FOLDER);
-        if (!Directory.Exists(folder))
+        foreach (var scene in GameSceneSource.MapSceneNames(content))
         {
-            return;
-        }
-
-        foreach (var path in Directory.GetFiles(folder, "*.tmj").Order(StringComparer.Ordinal))
-        {
-            var file = LoadedContent.MAPS_FOLDER + "/" + Path.GetFileName(path);
+            var file = GameArt.Map(scene);
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(path));
+                using var document = JsonDocument.Parse(content.ReadFile(file));
                 if (document.RootElement.TryGetProperty("layers", out var layers))
                 {
                     checkLayers(file, layers, problems);

@@ -37,7 +37,7 @@ public static class ReachabilityReport
         foreach (var (scene, map) in content.Maps)
         {
             // The gallery is opened from the title and the menu, never walked into.
-            if (scene.Contains("Gallery", StringComparison.Ordinal))
+            if (PlayScenes.isOutsideGame(scene))
             {
                 continue;
             }

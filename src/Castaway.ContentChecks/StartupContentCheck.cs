@@ -1,5 +1,3 @@
-using Castaway.Engine.Content;
-
 namespace Castaway.ContentChecks;
 
 /// <summary>
@@ -13,28 +11,21 @@ public static class StartupContentCheck
     public static List<ContentProblem> run(string contentRoot)
     {
         var problems = new List<ContentProblem>();
-        ContentStore store;
-        try
+        if (LoadedContent.open(contentRoot, problems) is not { } content)
         {
-            store = new ContentStore(contentRoot);
-        }
-        catch (ContentMissingException e)
-        {
-            problems.Add(new ContentProblem(contentRoot, "folder", e.Message));
             return problems;
         }
 
-        var content = LoadedContent.load(store, problems);
         // Only the content check tool needs the progression table.
         problems.RemoveAll(problem => problem.File == ProgressionData.PATH);
         MapChecks.run(content, problems);
-        MapPropertyChecks.run(store, problems);
+        MapPropertyChecks.run(content.Content, problems);
         EventScriptChecks.run(content, problems);
         ItemNameChecks.run(content, problems);
         SceneTableChecks.run(content, problems);
-        CsvShapeChecks.run(store, problems);
-        JsonNumberChecks.run(store, problems);
-        FileFormatChecks.run(store, problems);
+        CsvShapeChecks.run(content.Content, problems);
+        JsonNumberChecks.run(content.Content, problems);
+        FileFormatChecks.run(content.Content, problems);
         return problems;
     }
 }

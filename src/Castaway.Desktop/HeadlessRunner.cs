@@ -45,6 +45,12 @@ public static class HeadlessRunner
             }
         }
 
+        if (host.QuitRequested && !driver.Finished)
+        {
+            // The game quit by itself (the back key): it quits like a closed window, so what it holds is saved.
+            host.NotifyApplicationQuit();
+        }
+
         return driver.ExitCode;
     }
 }

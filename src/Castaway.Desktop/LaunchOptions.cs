@@ -22,6 +22,8 @@ public sealed class LaunchOptions
 
     public bool Mute { get; private set; }
 
+    public bool Offline { get; private set; }
+
     /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
     public bool Uncapped { get; private set; }
 
@@ -51,6 +53,7 @@ public sealed class LaunchOptions
           --seed N           seed of the random draws (default: from the clock)
           --fps N            frames per second (default: the game's own 30)
           --mute             no sound output
+          --offline          play without network: no advertisement is loaded or shown
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       window size, 320x180 to 7680x4320 (default: as it was last closed, else 1280x720)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
@@ -96,6 +99,9 @@ public sealed class LaunchOptions
                     break;
                 case "--mute":
                     options.Mute = true;
+                    break;
+                case "--offline":
+                    options.Offline = true;
                     break;
                 case "--uncapped":
                     options.Uncapped = true;

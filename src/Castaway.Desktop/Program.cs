@@ -148,6 +148,7 @@ try
         SaveDir = saveDir,
         Seed = seed,
         Fps = options.Fps,
+        Offline = options.Offline,
         // A script replays a session, and a recording is to be replayed: scene loads finish on the frame they are asked for.
         BackgroundLoading = !options.Headless && script == null && recording == null,
         ScreenWidth = options.WindowWidth,

@@ -20,6 +20,7 @@ public static class GameStartup
             ScreenHeight = settings.ScreenHeight,
         };
         host.Scenes.BackgroundLoading = settings.BackgroundLoading;
+        host.Network.ForcedOffline = settings.Offline;
         host.Scenes.SetSource(new GameSceneSource(content));
         var session = new GameSession(host, stores);
         try

@@ -15,6 +15,9 @@ public sealed class GameStartupSettings
 
     public bool BackgroundLoading { get; init; }
 
+    /// <summary>No network for this run, whatever the player's setting says.</summary>
+    public bool Offline { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

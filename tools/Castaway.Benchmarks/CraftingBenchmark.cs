@@ -88,7 +88,7 @@ public sealed class CraftingBenchmark : IBenchmark
                 frames++;
             }
         });
-        var bag = host.Single<ItemBagDataHandler>()!;
+        var bag = host.Single<AllDataAccessor>()!.getBagHandler()!;
         var adds = new double[200];
         for (var i = 0; i < adds.Length; i++)
         {
@@ -114,7 +114,7 @@ public sealed class CraftingBenchmark : IBenchmark
 
     private static void FillBagAndBox(EngineHost host)
     {
-        var bag = host.Single<ItemBagDataHandler>()!;
+        var bag = host.Single<AllDataAccessor>()!.getBagHandler()!;
         var box = host.FindObject(BoxWindowBoxLink.BOX_OBJECT)!.GetComponent<ItemBoxDataHandler>()!;
         for (var i = 0; i < 32; i++)
         {

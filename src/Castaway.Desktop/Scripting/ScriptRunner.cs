@@ -160,9 +160,6 @@ public sealed class ScriptRunner : IFrameDriver
                 _releasedAtFrame = host.Time.FrameCount;
                 _waiting = Released;
                 break;
-            case "back":
-                host.Input.SetBack(true);
-                break;
             case "fullscreen":
                 if (!_canScreenshot)
                 {
@@ -203,6 +200,10 @@ public sealed class ScriptRunner : IFrameDriver
                 break;
             case "expect-bag":
                 ExpectBag(step.Arg(0), (int)step.Number(1));
+                break;
+            case "back":
+                // The back key (Escape) for this frame.
+                host.Input.SetBack(true);
                 break;
             case "pause":
                 host.NotifyApplicationPause(true);

@@ -16,6 +16,7 @@ public sealed class CanvasPainter
     private readonly Texture2D _white;
     private readonly GpuTextures _textures;
     private readonly TextPainter _text;
+    private readonly List<Component> _shown = new();
     private Canvas _canvas = null!;
     private float _scale;
     private int _screenHeight;
@@ -42,21 +43,14 @@ public sealed class CanvasPainter
 
     private void DrawTree(GameObject go, bool isRoot)
     {
-        if (!go.ActiveSelf || go.Destroyed)
+        if (!DrawnParts.Collect(go, _shown))
         {
             return;
         }
 
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < _shown.Count; i++)
         {
-            var component = components[i];
-            if (!component.Enabled || component.Destroyed)
-            {
-                continue;
-            }
-
-            switch (component)
+            switch (_shown[i])
             {
                 case Canvas when !isRoot:
                     // A canvas of its own is drawn in its own turn.
@@ -66,9 +60,10 @@ public sealed class CanvasPainter
             }
         }
 
-        for (var i = 0; i < components.Count; i++)
+        // The list is refilled by the children, so this object's pictures are drawn first.
+        for (var i = 0; i < _shown.Count; i++)
         {
-            if (components[i] is Graphic { Enabled: true, Destroyed: false } graphic)
+            if (_shown[i] is Graphic graphic)
             {
                 DrawGraphic(graphic);
             }

@@ -11,6 +11,7 @@ public sealed class SceneDrawList
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<ScreenOverlay> _overlays = new();
+    private readonly List<Component> _shown = new();
     private SpriteDrawItem[] _sprites = new SpriteDrawItem[256];
     private SpriteDrawItem[] _scratch = new SpriteDrawItem[256];
 
@@ -98,21 +99,14 @@ public sealed class SceneDrawList
 
     private void Walk(GameObject go)
     {
-        if (!go.ActiveSelf || go.Destroyed)
+        if (!DrawnParts.Collect(go, _shown))
         {
             return;
         }
 
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < _shown.Count; i++)
         {
-            var component = components[i];
-            if (!component.Enabled || component.Destroyed)
-            {
-                continue;
-            }
-
-            switch (component)
+            switch (_shown[i])
             {
                 case SpriteRenderer { Sprite: { } sprite } renderer:
                     Add(renderer, sprite, go);

@@ -30,6 +30,7 @@ public sealed class EngineHost
         Input = new InputState();
         UI = new UIEventSystem(this);
         Audio = new AudioMixer();
+        Network = new NetworkStatus();
     }
 
     public GameTime Time { get; }
@@ -47,6 +48,8 @@ public sealed class EngineHost
     public UIEventSystem UI { get; }
 
     public AudioMixer Audio { get; }
+
+    public NetworkStatus Network { get; }
 
     public ContentStore Content { get; }
 
@@ -101,11 +104,8 @@ public sealed class EngineHost
     public GameObject CreateObject(string name, GameObject? parent = null) =>
         parent != null ? parent.Scene.CreateObject(name, parent) : Scenes.ActiveScene.CreateObject(name);
 
-    /// <summary>First active component of that type in the loaded scenes (persistent objects first).</summary>
-    public T? FindObjectOfType<T>() where T : class
-    {
-        return FindIn<T>(Scenes.Persistent) ?? FindIn<T>(Scenes.ActiveScene);
-    }
+    /// <summary>First active component of that type in the loaded scenes (see <see cref="InLookupOrder"/>).</summary>
+    public T? FindObjectOfType<T>() where T : class => InLookupOrder(0, static (scene, _) => FindIn<T>(scene));
 
     /// <summary>
     /// A single instance looked up on first use and cached, as the game's managers are;
@@ -130,11 +130,8 @@ public sealed class EngineHost
         return found;
     }
 
-    /// <summary>An active object by name in the loaded scenes.</summary>
-    public GameObject? FindObject(string name)
-    {
-        return FindNamed(Scenes.ActiveScene, name) ?? FindNamed(Scenes.Persistent, name);
-    }
+    /// <summary>An active object by name in the loaded scenes (see <see cref="InLookupOrder"/>).</summary>
+    public GameObject? FindObject(string name) => InLookupOrder(name, static (scene, n) => FindNamed(scene, n));
 
     public void NotifyApplicationPause(bool paused)
     {
@@ -174,6 +171,13 @@ public sealed class EngineHost
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Every lookup walks the persistent objects first, then the active scene: the game's single
+    /// managers live there, and a copy that a scene brings along is never found in their place.
+    /// </summary>
+    private TResult? InLookupOrder<TState, TResult>(TState state, Func<Scene, TState, TResult?> find) where TResult : class =>
+        find(Scenes.Persistent, state) ?? find(Scenes.ActiveScene, state);
 
     private static T? FindIn<T>(Scene scene) where T : class
     {

@@ -42,7 +42,7 @@ public sealed class CreateRecipeKeeper : Component
     /// </summary>
     public bool createRecipe()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         var items = Host.Single<AllDataAccessor>()?.getAllItemList();
         var recipe = _createRecipe;
         if (bag == null || items == null || recipe == null || !isCreatable())

@@ -26,6 +26,9 @@ public sealed class FindRecipe : Component, IRecipeFinder
 
     public GameObject? _inventTuto;
 
+    /// <summary>Raised when a scan has stored at least one new discovery.</summary>
+    public event Action? RecipeDiscovered;
+
     private List<MaterialItemInfo> _updateList = new();
     private readonly List<MaterialItemInfo> _announceList = new();
     private Coroutine? _announcing;
@@ -114,6 +117,7 @@ public sealed class FindRecipe : Component, IRecipeFinder
             if (made.Count > 0)
             {
                 Host.Save.SaveBoolList(key, stored);
+                RecipeDiscovered?.Invoke();
             }
         }
 

@@ -33,5 +33,5 @@ public static class RecipeProgressStore
     }
 
     private static string itemFile(EngineHost host) =>
-        ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, host.Single<ModeGetter>()?.getMode() ?? true);
+        ModeGetter.addCurrentModeInfo(host, DataKey.DATAKEY_ITEM_INFO);
 }

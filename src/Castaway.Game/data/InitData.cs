@@ -60,11 +60,12 @@ public sealed class InitData : Component
         });
     }
 
+    /// <summary>On the first frame the scene's sound manager is awake: the saved volume goes through it, as the switch's does.</summary>
     public override void Start()
     {
         if (_init)
         {
-            applyMasterVolume(Host.Save.LoadFloat(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_FLOAT_SOUND));
+            Host.Single<SoundManager>()?.SetMasterVolume(Host.Save.LoadFloat(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_FLOAT_SOUND));
         }
     }
 
@@ -279,8 +280,4 @@ public sealed class InitData : Component
 
         return _galleryImageList.getSpriteCount();
     }
-
-    // Until the sound manager exists the volume goes to the mixer directly; the manager's
-    // SetMasterVolume takes this place.
-    private void applyMasterVolume(float volumeDb) => Host.Single<SoundManager>()?.SetMasterVolume(volumeDb);
 }

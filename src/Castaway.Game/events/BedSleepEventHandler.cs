@@ -2,7 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Events;
 
@@ -110,7 +110,7 @@ public sealed class BedSleepEventHandler : BaseEventHandler, IEventAreaSettings
                 break;
 
             case SLEEP_EVENT:
-                if (Host.Single<DayTimeNextHandler>() is { } nextDay)
+                if (Host.Single<AllDataAccessor>()?.getNextDay() is { } nextDay)
                 {
                     yield return nextDay.readyTomorrowCoroutine(null, bed: true, hungry: false, fade: true);
                 }

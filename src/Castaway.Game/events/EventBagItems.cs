@@ -15,7 +15,7 @@ public static class EventBagItems
     public static ItemDefinition? definitionOf(EngineHost host, MaterialItemInfo? item) => catalogue(host)?.searchItem(indexOf(host, item));
 
     public static int countOf(EngineHost host, MaterialItemInfo? item) =>
-        item == null ? 0 : host.Single<ItemBagDataHandler>()?.getItemNumInBag(indexOf(host, item)) ?? 0;
+        item == null ? 0 : host.Single<AllDataAccessor>()?.getBagHandler()?.getItemNumInBag(indexOf(host, item)) ?? 0;
 
     /// <summary>An event row's action that only lets one frame pass.</summary>
     public static IEnumerator<object?> oneFrame()

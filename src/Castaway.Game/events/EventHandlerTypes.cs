@@ -27,6 +27,9 @@ public static class EventHandlerTypes
     /// <summary>A trap spot (data/traps.json).</summary>
     public const string TRAP = "trap";
 
+    /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
+    public const string WARP = "warp";
+
     private static readonly Dictionary<string, Func<GameObject, BaseEventHandler>> Attachers = new(StringComparer.Ordinal)
     {
         [MESSAGE] = static area => area.AddComponent<MessageEventHandler>(),
@@ -39,6 +42,7 @@ public static class EventHandlerTypes
         [ENDING] = static area => area.AddComponent<EndingEventHandler>(),
         [FISHING] = Island.FishingEventBuilder.attach,
         [TRAP] = Island.TrapEventBuilder.attach,
+        [WARP] = Island.WarpGateBuilder.attach,
     };
 
     public static IEnumerable<string> Names => Attachers.Keys;

@@ -2,7 +2,6 @@ using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Player;
 using Castaway.Game.Sound;
-using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Events;
 
@@ -18,21 +17,19 @@ public sealed class EventMessageTouchArea : Component, IUpdatable
 
     public void Update()
     {
-        if (TouchUtility.GetTouch(Host) != TouchInfo.Began)
+        var reading = TouchUtility.readTouch(Host);
+        if (reading.Phase != TouchInfo.Began)
         {
             return;
         }
 
-        var position = TouchUtility.GetTouchPosition(Host);
-        if (TouchUtility.isTouchUI(Host, position) && isTouchMyUI(searchUIs(position)))
+        if (reading.OverUI && isTouchMyUI(reading.Hits))
         {
             Host.Single<SoundManager>()?.ManagerSE?.playSoundEffect(SOUND_BUTTON);
             // The step runs on the button: this panel goes away with its window before the step ends.
             _eventButton?.startClickEvent(true);
         }
     }
-
-    private IReadOnlyList<UIHit> searchUIs(Vector3 position) => TouchUtility.getTouchUIs(Host, position);
 
     private bool isTouchMyUI(IReadOnlyList<UIHit> hits)
     {

@@ -3,6 +3,7 @@ using Castaway.Engine.Content;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.Storage;
 using Castaway.Game.Data;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Gallery;
 
@@ -16,9 +17,6 @@ public sealed partial class GalleryImageList
     public const string PATH = "data/gallery.json";
 
     public const string CLEAR = "Clear";
-
-    /// <summary>The title unlocks the pictures of a finished game.</summary>
-    public const string TITLE = "Title";
 
     /// <summary>The scene of each map place that the data file names.</summary>
     private static readonly Dictionary<string, string> PlaceScenes = new(StringComparer.Ordinal)
@@ -74,7 +72,7 @@ public sealed partial class GalleryImageList
     public List<int> getIndexList(string scene, ISaveStore save)
     {
         var name = scene;
-        if (scene.Contains(TITLE, StringComparison.Ordinal))
+        if (PlayScenes.isTitle(scene))
         {
             if (!endingSeen(save))
             {

@@ -1,7 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Player;
 using Castaway.Game.Scenes;
-using Castaway.Game.Timing;
 
 namespace Castaway.Game.Gallery;
 
@@ -31,7 +30,7 @@ public sealed class GallerySceneChanger : Component
             return;
         }
 
-        if (DayTimer.isGamePlayScene(scene))
+        if (PlayScenes.isGamePlayScene(scene))
         {
             var accessor = Host.Single<AllDataAccessor>();
             var timer = accessor?.getDayTimer();

@@ -1,6 +1,7 @@
 using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
@@ -15,9 +16,9 @@ namespace Castaway.Game.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public const string NEXT_DAY_SCENE = "BaseCampScene";
     public const string HUNGRY_LIMIT_WINDOW = "HungryLimitWindow";
     public const string HUNGRY_LIMIT_CLOSE_BUTTON = "HungryLimitCloseButton";
+    public const string DIS_LOST_WINDOW = "DisLostWindow";
     public const string ZOOM_BUTTON = "ZoomButton";
     public const string DAY_EYECATCH = "DayEyecatch";
 
@@ -50,7 +51,7 @@ public static class HudBuilder
         var eyecatch = buildEyecatch(parts.Hud);
 
         var nextDayObject = host.CreateObject("DayTimeNextHandler", gameData);
-        var fader = nextDayObject.AddComponent(new SceneFader { _sceneName = NEXT_DAY_SCENE });
+        var fader = nextDayObject.AddComponent(new SceneFader { _sceneName = PlayScenes.BASE_CAMP_SCENE });
         var nextDay = nextDayObject.AddComponent(new DayTimeNextHandler
         {
             _sceneFader = fader,
@@ -70,6 +71,8 @@ public static class HudBuilder
             _hungryText = percent,
             _hungryLimitWindow = buildHungryLimitWindow(parts.Windows, texts),
         });
+        // After a collapse: a video keeps the bag.
+        hungry._disLostWindow = AdOfferWindowBuilder.Build(parts.Windows, DIS_LOST_WINDOW, texts.getText(StaticTextKey.TEXTKEY.DONT_ITEM_LOST), hungry.lookAdvertise).Window;
         hungryObject.AddComponent<ApplicationPauseHandler>();
         metor._hungryUpdator = hungry;
 

@@ -18,7 +18,7 @@ public sealed class HudClockHand : Component, IUpdatable
 
     public void Update()
     {
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = Host.Single<FadeManager>();
         if (timer == null || timer.Pause || (fader != null && fader.isFading && !fader.isFadeMax))
         {

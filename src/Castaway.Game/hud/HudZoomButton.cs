@@ -1,7 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Hud;
 
@@ -60,7 +60,7 @@ public sealed class HudZoomButton : Component, ILateUpdatable
         }
 
         // Only play scenes follow the player's zoom; the title and the gallery keep their own view.
-        if (_camera != null && DayTimer.isGamePlayScene(Host.Scenes.ActiveScene.Name))
+        if (_camera != null && PlayScenes.isGamePlayScene(Host.Scenes.ActiveScene.Name))
         {
             _camera.OrthographicSize = _size;
         }

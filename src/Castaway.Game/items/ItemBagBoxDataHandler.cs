@@ -155,7 +155,7 @@ public abstract class ItemBagBoxDataHandler : Component
     protected bool isInCatalogue(int itemIndex) => catalogue() is not { } items || items.searchItem(itemIndex) != null;
 
     /// <summary>The item file of the current mode, the start of every bag and box key.</summary>
-    protected string itemFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+    protected string itemFile() => ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO);
 
     protected AllItemList? catalogue() => Host.Single<AllDataAccessor>()?.getAllItemList();
 

@@ -1,6 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
 
@@ -135,7 +135,7 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
 
     private IEnumerator<object?> loadInPlayScene()
     {
-        while (!DayTimer.isGamePlayScene(Host.Scenes.ActiveScene.Name))
+        while (!PlayScenes.isGamePlayScene(Host.Scenes.ActiveScene.Name))
         {
             yield return null;
         }

@@ -1,4 +1,5 @@
 using Castaway.Game.Data;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
 
@@ -53,7 +54,7 @@ public sealed class ItemBoxDataHandler : ItemBagBoxDataHandler
     /// <summary>A successor the full box cannot take goes into the bag; a full bag says so.</summary>
     protected override void refuseSuccessor(int successorIndex)
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (bag != null && !bag.addItem(successorIndex, 1))
         {
             bag.viewFullWindow();

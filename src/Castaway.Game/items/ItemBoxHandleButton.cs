@@ -18,7 +18,7 @@ public sealed class ItemBoxHandleButton : Component
     /// <summary>Bag slot → box, durability kept, no successor; both lists are stored together.</summary>
     public void clickItemDepositButton()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (_itemKeeper == null || bag == null || _itemBox == null)
         {
             return;
@@ -42,7 +42,7 @@ public sealed class ItemBoxHandleButton : Component
     /// <summary>Box slot of the current page → bag, durability kept, no successor; both lists are stored together.</summary>
     public void clickItemPullOutButton()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (_itemKeeper == null || bag == null || _itemBox == null)
         {
             return;

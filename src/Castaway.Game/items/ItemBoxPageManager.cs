@@ -49,7 +49,7 @@ public sealed class ItemBoxPageManager : PageManager
 
     private int capacity()
     {
-        var key = ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true) + DataKey.TAG_ITEMBOX_NUM;
+        var key = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO) + DataKey.TAG_ITEMBOX_NUM;
         return Host.Save.Exists(key) ? Host.Save.LoadInt(key) : ConstData.NUM_ITEMBOX;
     }
 }

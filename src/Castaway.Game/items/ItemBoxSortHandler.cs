@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
 
@@ -19,7 +20,7 @@ public sealed class ItemBoxSortHandler : Component
         switch (_tabName)
         {
             case TAB_BAG:
-                Host.Single<ItemBagDataHandler>()?.sort();
+                Host.Single<AllDataAccessor>()?.getBagHandler()?.sort();
                 break;
             case TAB_BOX:
                 _boxHandler?.sort();

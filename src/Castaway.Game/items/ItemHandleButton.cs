@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 
 namespace Castaway.Game.Items;
@@ -17,7 +18,7 @@ public sealed class ItemHandleButton : Component
     /// </summary>
     public void clickItemEatButton()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (_itemKeeper?.ItemInfo?.HealItemInfo is not { } heal || bag == null)
         {
             return;
@@ -40,7 +41,7 @@ public sealed class ItemHandleButton : Component
     /// <summary>Throws the item away, leaving its successor (stored together); the bag refuses key items.</summary>
     public void clickItemDeleteButton()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (_itemKeeper == null || bag == null)
         {
             return;

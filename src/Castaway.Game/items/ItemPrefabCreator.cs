@@ -26,7 +26,7 @@ public sealed class ItemPrefabCreator : Component
             return;
         }
 
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         for (var i = 0; i < ConstData.MAX_BAG; i++)
         {
             createSlot(Host, _content, _prefab, _dataSetter, bag?.searchBag(i), i);

@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
 
@@ -14,7 +15,7 @@ public sealed class ItemPullOutUpdator : Component
     {
         if (_pullOutButton != null)
         {
-            _pullOutButton.Interactable = Host.Single<ItemBagDataHandler>() is { } bag && !bag.isFull();
+            _pullOutButton.Interactable = Host.Single<AllDataAccessor>()?.getBagHandler() is { } bag && !bag.isFull();
         }
     }
 }

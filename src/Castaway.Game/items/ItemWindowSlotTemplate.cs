@@ -1,6 +1,5 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
-using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Items;

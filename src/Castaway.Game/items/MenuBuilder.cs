@@ -71,7 +71,7 @@ public static class MenuBuilder
             _itemKeeper = recipeKeeper,
             _inventTuto = tutorial,
         });
-        var invention = child(parts.GameData, "CraftInventionDetector").AddComponent(new CraftInventionDetector { _button = craftButton });
+        var invention = child(parts.GameData, "CraftInventionDetector").AddComponent(new CraftInventionDetector { _button = craftButton, _findRecipe = findRecipe });
         if (parts.GameData.GetComponentInChildren<ItemBagDataHandler>(includeInactive: true) is { } bagHandler)
         {
             bagHandler._findRecipe = findRecipe;

@@ -70,19 +70,13 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
     /// <summary>A touch that begins on this item, not over the UI, within its pick-up radius.</summary>
     public bool isTouchItem()
     {
-        if (TouchUtility.GetTouch(Host) != TouchInfo.Began || _circle == null)
+        var reading = TouchUtility.readTouch(Host);
+        if (reading.Phase != TouchInfo.Began || _circle == null || reading.OverUI || !reading.HasWorld)
         {
             return false;
         }
 
-        var screen = TouchUtility.GetTouchPosition(Host);
-        var display = Host.Single<Display>();
-        if (TouchUtility.isTouchUI(Host, screen) || display?._mainCamera == null)
-        {
-            return false;
-        }
-
-        var world = display.changeScreenToWorldPosition(screen);
+        var world = reading.World;
         var position = GameObject.Position;
         return Vector2.Distance(new Vector2(world.X, world.Y), new Vector2(position.X, position.Y)) <= _circle.Radius;
     }
@@ -101,7 +95,7 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
     /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (_itemInfo == null || bag == null || _circle is { Enabled: false } || !PlayerBody.isPlayer(other))
         {
             return;

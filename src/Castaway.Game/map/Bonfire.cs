@@ -24,7 +24,7 @@ public sealed class Bonfire : Component
     /// <summary>The stored campfire flag of the current mode.</summary>
     public static bool isLit(EngineHost host)
     {
-        var survival = host.Single<ModeGetter>()?.getMode() ?? true;
+        var survival = ModeGetter.current(host);
         return host.Save.LoadBool(ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, survival) + DataKey.TAG_COOKING_FIRE);
     }
 }

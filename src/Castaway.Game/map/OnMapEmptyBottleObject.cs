@@ -35,6 +35,6 @@ public sealed class OnMapEmptyBottleObject : BaseOnMapItemObject
     }
 
     private string bottleKey() =>
-        ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true)
+        ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ITEM_INFO)
         + DataKey.TAG_EMPTY_BOTTLE + Host.Scenes.ActiveScene.Name;
 }

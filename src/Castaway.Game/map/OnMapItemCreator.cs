@@ -1,7 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Map;
@@ -201,12 +201,12 @@ public sealed class OnMapItemCreator : Component
         return new Vector2(position.X, position.Y);
     }
 
-    private int getToday() => Host.Single<DayTimer>()?.getSpendDay(true) ?? 0;
+    private int getToday() => Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendDay(true) ?? 0;
 
     private string createDayKey() => onMapFile() + DataKey.TAG_CREATE_DAY + Host.Scenes.ActiveScene.Name;
 
     private string takenKey() => onMapFile() + DataKey.TAG_GET + Host.Scenes.ActiveScene.Name;
 
     private string onMapFile() =>
-        ModeGetter.addModeInfo(DataKey.DATAKEY_ONMAP_ITEM_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+        ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_ONMAP_ITEM_INFO);
 }

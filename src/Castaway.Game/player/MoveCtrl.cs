@@ -24,11 +24,10 @@ public sealed class MoveCtrl : Component, IUpdatable
 
     public void Update()
     {
-        var input = Host.Input;
-        if (input.PointerPressed && !TouchUtility.isTouchUI(Host, Vector3.Zero) && mainCamera() is { } camera)
+        var reading = TouchUtility.readTouch(Host);
+        if (reading.Phase == TouchInfo.Began && !reading.OverUI && mainCamera() is { } camera)
         {
-            var pointer = input.PointerPosition;
-            _target = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
+            _target = camera.ScreenToWorldPoint(reading.Screen);
         }
 
         if (_rigidbody == null)

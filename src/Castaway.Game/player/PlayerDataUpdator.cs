@@ -1,11 +1,10 @@
 using Castaway.Engine.Core;
-using Castaway.Game.Player;
 
 namespace Castaway.Game.Player;
 
 /// <summary>
-/// Writes the player's position, scene and facing angle on demand (bound to a UI control).
-/// The pause handler on the player forwards only to its first implementer; this reaches both.
+/// Writes the player's position, scene and facing angle on demand (bound to a UI control),
+/// together, as going to the background does.
 /// </summary>
 public sealed class PlayerDataUpdator : Component
 {
@@ -17,7 +16,10 @@ public sealed class PlayerDataUpdator : Component
             return;
         }
 
-        player.GetComponent<PlayerMove>()?.applicationPause(true);
-        player.GetComponent<PlayerTouch>()?.applicationPause(true);
+        Host.Save.Batch(() =>
+        {
+            player.GetComponent<PlayerMove>()?.applicationPause(true);
+            player.GetComponent<PlayerTouch>()?.applicationPause(true);
+        });
     }
 }

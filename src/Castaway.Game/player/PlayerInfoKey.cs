@@ -19,5 +19,5 @@ internal static class PlayerInfoKey
         Keys.GetOrAdd((isSurvival(host), tag), static k => (k.Survival ? SURVIVAL : FREE) + k.Tag);
 
     // A missing mode getter is a set-up error that Single has already logged; a new game is Survival.
-    private static bool isSurvival(EngineHost host) => host.Single<ModeGetter>()?.getMode() ?? true;
+    private static bool isSurvival(EngineHost host) => ModeGetter.current(host);
 }

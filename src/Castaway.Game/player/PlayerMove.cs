@@ -24,8 +24,6 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
     /// <summary>Velocity components this close to the reversed last velocity mean the target was passed.</summary>
     private const float SPEED_REVERSED = 0.001f;
 
-    private const string BASE_CAMP = "BaseCamp";
-    private const string BASE_CAMP_SCENE = "BaseCampScene";
 
     public PlayerMoveState? _moveState;
     public PlayerArriveArrow? _arriveArrow;
@@ -219,10 +217,10 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
             p = _climbNowPos;
         }
 
-        if (NextDayPreparation.isGotoNextState(Host) || name.Contains(BASE_CAMP, StringComparison.Ordinal))
+        if (NextDayPreparation.isGotoNextState(Host) || PlayScenes.isBaseCamp(name))
         {
             p = Vector3.Zero;
-            name = BASE_CAMP_SCENE;
+            name = PlayScenes.BASE_CAMP_SCENE;
         }
 
         Host.Log.Info("PlayerMove:" + p + " name;" + name);

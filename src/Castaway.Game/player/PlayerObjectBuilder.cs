@@ -75,7 +75,6 @@ public static class PlayerObjectBuilder
             _playerSpeed = WalkSpeed,
         };
 
-        // The pause handler forwards to the first implementer only: the mover, which saves position and scene.
         player.AddComponent(move);
         move._touch = player.AddComponent(new PlayerTouch { _playerCenter = center });
         move._angleAnime = player.AddComponent(new PlayerAngleAnimation { _animator = animator });

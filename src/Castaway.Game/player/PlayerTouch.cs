@@ -55,30 +55,24 @@ public sealed class PlayerTouch : Component, ApplicationPauseInterface
             return eventTouch();
         }
 
-        var phase = TouchUtility.GetTouch(Host);
-        var p = TouchUtility.GetTouchPosition(Host);
+        var reading = TouchUtility.readTouch(Host);
+        var phase = reading.Phase;
 
         // No touch reads as (0, 0, 0), which is always on the bar: a lifted finger ends here too.
-        if (isTouchBlackDisplay(p))
+        if (isTouchBlackDisplay(reading.Screen))
         {
             return endTouch(state);
         }
 
-        if (TouchUtility.isTouchUI(Host, p))
+        if (reading.BlocksMap)
         {
-            foreach (var hit in TouchUtility.getTouchUIs(Host, p))
-            {
-                if (hit.Tag != "UnTouchUI")
-                {
-                    return COMMAND_NONE;
-                }
-            }
+            return COMMAND_NONE;
         }
 
         var began = false;
         if (phase == TouchInfo.Began)
         {
-            aimAt(screenToWorld(p));
+            aimAt(worldOf(reading));
             _touch = true;
             began = true;
         }
@@ -98,7 +92,7 @@ public sealed class PlayerTouch : Component, ApplicationPauseInterface
             }
 
             _runSpendTime = 0f;
-            aimAt(screenToWorld(p));
+            aimAt(worldOf(reading));
             return COMMAND_RUN;
         }
 
@@ -200,8 +194,7 @@ public sealed class PlayerTouch : Component, ApplicationPauseInterface
         return MathUtility.calcDegree2D(new Vector2(c.X, c.Y), new Vector2(target.X, target.Y));
     }
 
-    private Vector3 screenToWorld(Vector3 screen) =>
-        Host.Single<Display>()?.changeScreenToWorldPosition(screen) ?? _targetPos;
+    private Vector3 worldOf(TouchReading reading) => reading.HasWorld ? reading.World : _targetPos;
 
     private Vector3 center() => GameObject.Position + _pCenter;
 

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Player;
@@ -51,8 +52,8 @@ public static class TouchUtility
         camera.ScreenToWorldPoint(GetTouchPosition(host));
 
     /// <summary>
-    /// Whether the pointer is over a UI element. With UI input switched off (during a scene change)
-    /// there is no event system to ask, so nothing counts as UI.
+    /// Whether a screen point is over a UI element. With UI input switched off (during a scene
+    /// change) there is no event system to ask, so nothing counts as UI.
     /// </summary>
     public static bool isTouchUI(EngineHost host, Vector3 touchPos)
     {
@@ -64,16 +65,64 @@ public static class TouchUtility
         return getTouchUIs(host, touchPos).Count > 0;
     }
 
-    /// <summary>
-    /// Every UI element under the current touch, front-most first. The position argument is not
-    /// used: the hit test always looks at the touch itself. The list is reused by the next call.
-    /// </summary>
+    /// <summary>Every UI element under a screen point, front-most first. The list is reused by the next call.</summary>
     public static IReadOnlyList<UIHit> getTouchUIs(EngineHost host, Vector3 touchPos)
     {
         var hits = recordOf(host).Hits;
-        var position = GetTouchPosition(host);
-        host.UI.RaycastAll(new Vector2(position.X, position.Y), hits);
+        host.UI.RaycastAll(new Vector2(touchPos.X, touchPos.Y), hits);
         return hits;
+    }
+
+    /// <summary>
+    /// This frame's touch, read on the first call of the frame and handed to every later caller:
+    /// the UI hit test and the screen-to-world conversion run once however many ask. Input set
+    /// between frames (a script, a test) is a new touch, so it is read again.
+    /// </summary>
+    public static TouchReading readTouch(EngineHost host)
+    {
+        var reading = recordOf(host).Reading;
+        var frame = host.Time.FrameCount;
+        var phase = GetTouch(host);
+        var pointer = host.Input.PointerPosition;
+        if (reading._frame == frame && reading.Phase == phase && reading._pointer == pointer)
+        {
+            return reading;
+        }
+
+        reading._frame = frame;
+        reading._pointer = pointer;
+        reading.Phase = phase;
+        reading.Screen = GetTouchPosition(host);
+        reading._hits.Clear();
+        reading.OverUI = false;
+        reading.BlocksMap = false;
+        reading.HasWorld = false;
+        if (reading.Phase == TouchInfo.None)
+        {
+            return reading;
+        }
+
+        if (host.UI.Enabled)
+        {
+            host.UI.RaycastAll(new Vector2(reading.Screen.X, reading.Screen.Y), reading._hits);
+            reading.OverUI = reading._hits.Count > 0;
+            foreach (var hit in reading._hits)
+            {
+                if (hit.Tag != TouchReading.TAG_UN_TOUCH_UI)
+                {
+                    reading.BlocksMap = true;
+                    break;
+                }
+            }
+        }
+
+        if (host.Single<Display>() is { _mainCamera: { } camera })
+        {
+            reading.World = camera.ScreenToWorldPoint(reading.Screen);
+            reading.HasWorld = true;
+        }
+
+        return reading;
     }
 
     private static TouchRecord recordOf(EngineHost host) => Records.GetValue(host, static _ => new TouchRecord());
@@ -83,5 +132,7 @@ public static class TouchUtility
         public Vector3 TouchPosition;
 
         public readonly List<UIHit> Hits = new();
+
+        public readonly TouchReading Reading = new();
     }
 }

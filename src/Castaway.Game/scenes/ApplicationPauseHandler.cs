@@ -2,10 +2,13 @@ using Castaway.Engine.Core;
 
 namespace Castaway.Game.Scenes;
 
-/// <summary>Forwards going to the background, and quitting, to the pause implementer on its own object.</summary>
+/// <summary>
+/// Forwards going to the background, and quitting, to every pause implementer on its own object
+/// (the player's mover saves where it stands, its touch the facing): what they write lands together.
+/// </summary>
 public sealed class ApplicationPauseHandler : Component, IApplicationListener
 {
-    private ApplicationPauseInterface? _pause;
+    private readonly List<ApplicationPauseInterface> _pauses = new();
 
     public override void Awake()
     {
@@ -13,22 +16,36 @@ public sealed class ApplicationPauseHandler : Component, IApplicationListener
         {
             if (component is ApplicationPauseInterface pause)
             {
-                _pause = pause;
-                break;
+                _pauses.Add(pause);
+                Host.Log.Info("AppPause:" + pause);
             }
         }
-
-        Host.Log.Info("AppPause:" + _pause);
     }
 
     public void OnApplicationPause(bool paused)
     {
         Host.Log.Info("OnAppPause(OnApp):" + paused);
-        if (paused && _pause != null)
+        if (paused)
         {
-            _pause.applicationPause(true);
+            saveAll();
         }
     }
 
-    public void OnApplicationQuit() => _pause?.applicationPause(true);
+    public void OnApplicationQuit() => saveAll();
+
+    private void saveAll()
+    {
+        if (_pauses.Count == 0)
+        {
+            return;
+        }
+
+        Host.Save.Batch(() =>
+        {
+            foreach (var pause in _pauses)
+            {
+                pause.applicationPause(true);
+            }
+        });
+    }
 }

@@ -22,6 +22,8 @@ public sealed class CheckVideoPlaying : Component, IUpdatable
 
     public override void Awake()
     {
+        // Ahead of the rest of the frame: the back key that skips a film must not also quit the game.
+        UpdatePriority = int.MinValue;
         _player = GetComponent<VideoPlayer>() ?? GameObject.AddComponent<VideoPlayer>();
         _player.MusicRequested += routeMusic;
     }
@@ -59,6 +61,7 @@ public sealed class CheckVideoPlaying : Component, IUpdatable
         _pressedWhilePlaying |= input.PointerPressed;
         if (input.BackPressed || (input.PointerReleased && _pressedWhilePlaying))
         {
+            input.ConsumeBack();
             Host.Log.Info("film skipped: " + _player!.Clip?.Name);
             _player.Skip();
         }

@@ -21,7 +21,7 @@ public sealed class FadeSceneArea : Component, ITriggerListener
             return;
         }
 
-        var prefix = ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+        var prefix = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_PLAYER_INFO);
         Host.Save.SaveVector(prefix + DataKey.TAG_PLAYER_POSITION, _fadePosition);
         Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, _sceneFader.SceneName);
         Host.Log.Info("fadearea playerPos:" + _fadePosition + " scenename:" + _sceneFader.SceneName);

@@ -10,7 +10,12 @@ public static class GameArt
     public const string WindowFrame = "art/ui/window_frame.svg";
     public const string SoundOn = "art/ui/icon_sound_on.svg";
     public const string SoundOff = "art/ui/icon_sound_off.svg";
+    public const string Online = "art/ui/icon_online.svg";
+    public const string Offline = "art/ui/icon_offline.svg";
     public const string OpeningFilm = "films/opening.json";
 
-    public static string Map(string sceneName) => $"maps/{sceneName}.tmj";
+    public const string MapsFolder = "maps";
+    public const string MapExtension = ".tmj";
+
+    public static string Map(string sceneName) => MapsFolder + "/" + sceneName + MapExtension;
 }

@@ -18,6 +18,18 @@ public sealed class GameSceneSource : ISceneSource
 
     public bool HasScene(string name) => name == TitleScene || _content.Exists(GameArt.Map(name));
 
+    /// <summary>Every scene the game can load: the title, then the map scenes.</summary>
+    public static IEnumerable<string> AllSceneNames(ContentStore content) => MapSceneNames(content).Prepend(TitleScene);
+
+    /// <summary>The scenes built from a map, one per map file, in name order.</summary>
+    public static IEnumerable<string> MapSceneNames(ContentStore content)
+    {
+        var folder = content.FullPath(GameArt.MapsFolder);
+        return Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*" + GameArt.MapExtension).Order(StringComparer.Ordinal).Select(Path.GetFileNameWithoutExtension).Select(name => name!)
+            : Enumerable.Empty<string>();
+    }
+
     public object Prepare(string name)
     {
         if (name == TitleScene)

@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Ads;
 using Castaway.Game.Events;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
@@ -20,10 +21,8 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
-    /// <summary>Scenes whose name holds this show the ending.</summary>
-    public const string EndingSceneName = "Ending";
-
-    public static void Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
+    /// <summary>Returns what the event set-up made; a scene that is not played has none.</summary>
+    public static EventSceneParts? Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
         var map = prepared.Map!;
         var content = scene.Host.Content;
@@ -54,7 +53,7 @@ public static class MapSceneBuilder
             AddLandmark(scene, map, o);
         }
 
-        if (!DayTimer.isGamePlayScene(scene.Name))
+        if (!PlayScenes.isGamePlayScene(scene.Name))
         {
             // The ending and the gallery are shown, not walked: the whole picture, no player.
             camera.OrthographicSize = map.WorldSize.Y / 2f;
@@ -62,12 +61,12 @@ public static class MapSceneBuilder
             {
                 GallerySceneBuilder.Build(scene, camera, parts);
             }
-            else if (scene.Name.Contains(EndingSceneName, StringComparison.Ordinal))
+            else if (PlayScenes.isEnding(scene.Name))
             {
                 EndingSceneBuilder.Build(scene, map, parts, prepared.ExitTargets);
             }
 
-            return;
+            return null;
         }
 
         OnMapItemBuilder.Build(scene, map, parts.Accessor._allItemList!, camera);
@@ -76,9 +75,11 @@ public static class MapSceneBuilder
 
         var start = StartPoint(map);
         var player = PlayerObjectBuilder.Create(scene, new Vector3(start, 0));
-        EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
+        var events = EventObjectsBuilder.Build(scene, map, parts, player, prepared.ExitTargets);
+        InterstitialAreaBuilder.Build(scene, map);
         CameraRigBuilder.Attach(camera);
         SunsetBuilder.Build(scene);
+        return events;
     }
 
     public static Vector2 StartPoint(TiledMap map)

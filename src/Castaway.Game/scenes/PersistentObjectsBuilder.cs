@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Hud;
@@ -20,9 +21,6 @@ public static class PersistentObjectsBuilder
     public const string FaderName = "FadeManager";
     public const string HudName = "HUD";
     public const string WindowsName = "Windows";
-
-    /// <summary>Scenes in which the HUD is hidden.</summary>
-    public static readonly string[] NoHudScenes = { "TitleScene", "GalleryScene", "EndingScene" };
 
     public static PersistentParts Build(Scene scene)
     {
@@ -54,7 +52,8 @@ public static class PersistentObjectsBuilder
         visible._visibleList.Add(hud);
         var hiding = gameData.AddComponent<DontDestoryVisibleList>();
         hiding._visible = visible;
-        hiding._disableSceneNameList.AddRange(NoHudScenes);
+        // The HUD belongs to the scenes that are played.
+        hiding._disableSceneNameList.AddRange(GameSceneSource.AllSceneNames(host.Content).Where(name => !PlayScenes.isGamePlayScene(name)));
 
         var bag = gameData.AddComponent<ItemBagDataHandler>();
         bag._fullWindow = BagFullWindowBuilder.Build(windows, texts).Window;
@@ -71,6 +70,7 @@ public static class PersistentObjectsBuilder
         accessor._nextDay = time.NextDay;
         accessor._dayEyecatch = time.DayEyecatch;
         accessor._hungry = time.Hungry;
+        time.NextDay._interstitial = AdObjectsBuilder.Build(scene).Interstitial;
 
         var menu = MenuBuilder.Build(parts);
         accessor._craftInvention = menu.CraftInvention;

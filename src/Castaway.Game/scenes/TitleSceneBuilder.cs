@@ -3,6 +3,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Gallery;
 using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
@@ -12,6 +13,8 @@ namespace Castaway.Game.Scenes;
 /// <summary>The title screen: picture, game title, the Survival / Free / gallery buttons and the opening film.</summary>
 public static class TitleSceneBuilder
 {
+    public const string OFFLINE_BUTTON = "OfflineButton";
+
     private static readonly Color LabelColor = new(74, 44, 20);
 
     /// <param name="firstScene">The first scene of the run: the one that tells of a damaged save.</param>
@@ -55,6 +58,7 @@ public static class TitleSceneBuilder
         freeButton._freeTextImage = free.GameObject.FindChild("Label")?.GetComponent<Text>();
 
         BuildSoundSwitch(root);
+        BuildOfflineSwitch(root);
 
         // Greyed in the scene: an ending that opens Free mode opens the gallery from here too.
         var gallery = MenuButton(root, GalleryMenuBuilder.GALLERY_BUTTON, "ギャラリー", 330);
@@ -79,19 +83,36 @@ public static class TitleSceneBuilder
     /// <summary>The sound switch in the top-right corner: on plays at 0 dB, off mutes (-80 dB).</summary>
     private static void BuildSoundSwitch(GameObject root)
     {
+        var (toggle, _, off) = CornerSwitch(root, "SoundButton", -30, "Sound", GameArt.SoundOn, GameArt.SoundOff);
+        toggle.GameObject.AddComponent(new SoundButtonHandler { _offImage = off });
+    }
+
+    /// <summary>The network switch left of the sound switch: on plays online, off offline (no advertisements).</summary>
+    private static void BuildOfflineSwitch(GameObject root)
+    {
+        var (toggle, on, off) = CornerSwitch(root, OFFLINE_BUTTON, -140, "Online", GameArt.Online, GameArt.Offline);
+        toggle.GameObject.AddComponent(new OfflineButtonHandler { _toggle = toggle, _onImage = on, _offImage = off });
+    }
+
+    /// <summary>A round switch along the top-right corner with its on and off pictures ("{name}OnImage", "{name}OffImage").</summary>
+    private static (Toggle Toggle, Image On, Image Off) CornerSwitch(GameObject root, string name, float x, string pictures, string onArt, string offArt)
+    {
         var content = root.Host.Content;
-        var background = UiFactory.CreateImage(root, "SoundButton", content.LoadSprite(GameArt.ButtonSmall));
-        background.Rect.Place(new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(96, 96));
-        var on = UiFactory.CreateImage(background.GameObject, "SoundOnImage", content.LoadSprite(GameArt.SoundOn));
-        on.RaycastTarget = false;
-        on.Rect.Stretch(16, 16, 16, 16);
-        var off = UiFactory.CreateImage(background.GameObject, "SoundOffImage", content.LoadSprite(GameArt.SoundOff));
-        off.RaycastTarget = false;
-        off.Rect.Stretch(16, 16, 16, 16);
+        var background = UiFactory.CreateImage(root, name, content.LoadSprite(GameArt.ButtonSmall));
+        background.Rect.Place(new Vector2(1f, 1f), new Vector2(x, -30), new Vector2(96, 96));
+        Image picture(string suffix, string art)
+        {
+            var image = UiFactory.CreateImage(background.GameObject, pictures + suffix, content.LoadSprite(art));
+            image.RaycastTarget = false;
+            image.Rect.Stretch(16, 16, 16, 16);
+            return image;
+        }
+
+        var on = picture("OnImage", onArt);
+        var off = picture("OffImage", offArt);
         var toggle = background.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
-        var handler = background.GameObject.AddComponent<SoundButtonHandler>();
-        handler._offImage = off;
+        return (toggle, on, off);
     }
 
     private static MovieHandler BuildMovie(Scene scene, Camera camera)

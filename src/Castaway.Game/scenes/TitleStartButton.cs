@@ -35,7 +35,7 @@ public sealed class TitleStartButton : Component
         toNextScene(name);
     }
 
-    public void toNextScene(string name) => _sceneFader?.changeScene(name.Length == 0 ? "BaseCampScene" : name);
+    public void toNextScene(string name) => _sceneFader?.changeScene(name.Length == 0 ? PlayScenes.BASE_CAMP_SCENE : name);
 
     private string startScene(bool survival)
     {

@@ -126,12 +126,6 @@ public sealed class BGMManager : Component
         yield return new WaitForSeconds(clip.Length);
     }
 
-    /// <summary>Sets "MasterVolume" as given, without limits (the switch goes through <see cref="SoundManager"/>).</summary>
-    public void SetMasterVolume(float Volume)
-    {
-        _myMixer?.SetFloat(AudioMixer.MasterVolumeParameter, Volume);
-    }
-
     private IEnumerator<object?> crossFade(AudioClip clip, float fadeTime, bool isReset)
     {
         var playing = MusicIndex;

@@ -31,7 +31,7 @@ public sealed class DayEyecatch : Component
     /// <summary>The new day's number (the day has already been counted); after the counter's wrap the clock reports 999998.</summary>
     private int dayNumber()
     {
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         return (timer?.getSpendDay(false) ?? 0) + 1;
     }
 

@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Player;
 using Castaway.Game.Scenes;
@@ -29,8 +30,8 @@ public sealed class DayTimeNextHandler : Component
     /// <summary>The caption announcing the new day; activating it runs it.</summary>
     public DayEyecatch? _dayEyecatch;
 
-    /// <summary>The advertising layer's count; none until advertising is part of the game.</summary>
-    public NextDayInterstitial? _interstitial;
+    /// <summary>Every new day counts towards an interstitial.</summary>
+    public InterstitialManager? _interstitial;
 
     private bool _gotoNextState;
 
@@ -114,7 +115,7 @@ public sealed class DayTimeNextHandler : Component
     private void writeTomorrow(bool bed, bool hungry)
     {
         var save = Host.Save;
-        var mode = Host.Single<ModeGetter>()?.getMode() ?? true;
+        var mode = ModeGetter.current(Host);
         var player = PlayerInfoKey.current(Host);
         save.SaveBool(ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, mode) + DataKey.TAG_COOKING_FIRE, false);
         save.SaveVector(player + DataKey.TAG_PLAYER_POSITION, new Vector3(ConstData.INIT_VALUE));
@@ -126,7 +127,7 @@ public sealed class DayTimeNextHandler : Component
         save.SaveInt(player + DataKey.TAG_PLAYER_MORNING, Math.Clamp(morning, EARLIEST_MORNING, ConstData.TIME_START_DAY));
         _dayTimer?.gotoNextDay();
 
-        var meter = Host.Single<HungryUpdator>();
+        var meter = Host.Single<AllDataAccessor>()?.getHungry();
         if (hungry)
         {
             var key = player + DataKey.TAG_PLAYER_HUNGRY;

@@ -28,7 +28,7 @@ public sealed class DayTimeTextUpdator : Component, IUpdatable
 
     public void Update()
     {
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = Host.Single<FadeManager>();
         if (timer == null || (fader != null && fader.isFading && !fader.isFadeMax) || timer.Pause)
         {

@@ -19,8 +19,6 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     /// <summary>The wake-up hour with the best bed; the first bed wakes at <see cref="ConstData.TIME_START_DAY"/>.</summary>
     private const int EARLIEST_MORNING = ConstData.TIME_START_DAY - (ConstData.MAX_LEVEL_BED - 1) * ConstData.TIME_BED_EALY;
 
-    private static readonly string[] NotPlayScenes = { "Title", "Gallery", "Ending" };
-
     /// <summary>Shown when the day ends; handed to the next-day handler through <see cref="DayEnded"/>.</summary>
     public GameObject? _dayEndWindow;
 
@@ -85,18 +83,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     /// <summary>The next play scene reads the clock from the store again.</summary>
     public void reloadData() => _onceLoad = false;
 
-    public static bool isGamePlayScene(string sceneName)
-    {
-        foreach (var part in NotPlayScenes)
-        {
-            if (sceneName.Contains(part, StringComparison.Ordinal))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public static bool isGamePlayScene(string sceneName) => PlayScenes.isGamePlayScene(sceneName);
 
     /// <summary>
     /// The wake-up hour of the current mode. The next-day routine stores 6 to 10; anything else
@@ -120,7 +107,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         {
             _onceSave = false;
             var scene = Host.Scenes.ActiveScene.Name;
-            if (!isGamePlayScene(scene) || scene.Contains("BaseCamp", StringComparison.Ordinal))
+            if (!isGamePlayScene(scene) || PlayScenes.isBaseCamp(scene))
             {
                 return;
             }
@@ -294,7 +281,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
         return 0;
     }
 
-    private bool currentMode() => Host.Single<ModeGetter>()?.getMode() ?? true;
+    private bool currentMode() => ModeGetter.current(Host);
 
     private string gameFile() => ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, currentMode());
 }

@@ -1,4 +1,3 @@
-using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
@@ -8,18 +7,12 @@ namespace Castaway.Game.Timing;
 /// The tint over the hill's sky: clear in the day, blending to the sunset and then the night on
 /// the same schedule as the screen tint. It lives in one scene, so the day's length is read once.
 /// </summary>
-public sealed class HillSkyHandler : Component, IUpdatable
+public sealed class HillSkyHandler : SunsetTint
 {
-    public const float TIME_CHANGE_SPEED = SunsetSchedule.TIME_CHANGE_SPEED;
-    public const float TIME_WAIT = SunsetSchedule.TIME_WAIT;
-
     public SpriteRenderer? _skyImage;
 
-    public Vector4 _colorMorning = SunsetSchedule.COLOR_MORNING;
-    public Vector4 _colorSunset = SunsetSchedule.COLOR_SUNSET;
-    public Vector4 _colorNight = SunsetSchedule.COLOR_NIGHT;
-
-    private float _maxTime = -999f;
+    /// <summary>Every component of the colour blends in from the morning's.</summary>
+    protected override SunsetSchedule.SunsetRise Rise => SunsetSchedule.SunsetRise.FromMorning;
 
     public override void Awake()
     {
@@ -27,29 +20,7 @@ public sealed class HillSkyHandler : Component, IUpdatable
         updateColor(_colorMorning);
     }
 
-    public void Update()
-    {
-        var timer = SunsetSchedule.runningClock(Host);
-        if (timer == null)
-        {
-            return;
-        }
-
-        switch (SunsetSchedule.stageAt(timer.getSpendTime(), _maxTime, out var k))
-        {
-            case SunsetSchedule.Stage.Night:
-                updateColor(Vector4.Lerp(_colorSunset, _colorNight, k));
-                break;
-            case SunsetSchedule.Stage.Sunset:
-                updateColor(Vector4.Lerp(_colorMorning, _colorSunset, k));
-                break;
-            default:
-                updateColor(_colorMorning);
-                break;
-        }
-    }
-
-    public void updateColor(Vector4 color)
+    public override void updateColor(Vector4 color)
     {
         if (_skyImage != null)
         {

@@ -2,6 +2,7 @@ using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
+using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Timing;
@@ -37,7 +38,7 @@ public sealed class HungryLabel : Component, IUpdatable
 
     public void Update()
     {
-        var hungry = Host.Single<HungryUpdator>();
+        var hungry = Host.Single<AllDataAccessor>()?.getHungry();
         var show = hungry != null && hungry.getHungryPercent() <= ConstData.HUNGRY_DANGER;
         foreach (var graphic in _graphics)
         {

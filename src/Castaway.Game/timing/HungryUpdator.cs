@@ -1,6 +1,7 @@
 using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Player;
@@ -20,9 +21,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     public const string STATE_BREAK_DOWN = "PlayerBreakDown";
 
     /// <summary>Video results reported back: none yet, failed or skipped, watched to the end.</summary>
-    public const int AD_NONE = 0;
-    public const int AD_FAILED = 1;
-    public const int AD_WATCHED = 2;
+    public const int AD_NONE = RewardedAdManager.VIDEO_NONE;
+    public const int AD_FAILED = RewardedAdManager.VIDEO_FAILED;
+    public const int AD_WATCHED = RewardedAdManager.VIDEO_WATCHED;
 
     private const float FULL = 100f;
 
@@ -36,9 +37,6 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
 
     /// <summary>Offers a video to keep the bag; its accept control calls <see cref="lookAdvertise"/> and closes it.</summary>
     public GameObject? _disLostWindow;
-
-    /// <summary>The rewarded-video layer; none until advertising is part of the game.</summary>
-    public HungryRewardedVideo? _rewardedAd;
 
     private float _hungryPercent = FULL;
     private float _accumulateTime;
@@ -111,7 +109,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         var clock = clockTime();
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = Host.Single<FadeManager>();
         if ((timer != null && timer.Pause) || (fader != null && fader.isFading) || _hungryLimit)
         {
@@ -152,7 +150,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     public string createHungryString()
     {
         var t = clockTime();
-        if (!Host.Scenes.ActiveScene.Name.Contains("BaseCamp", StringComparison.Ordinal)
+        if (!PlayScenes.isBaseCamp(Host.Scenes.ActiveScene.Name)
             && t - _oldHungryTime + _accumulateTime >= ConstData.TIME_HUNGRY_SPEED)
         {
             _oldHungryTime = t;
@@ -178,7 +176,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         // Leaving while the collapse penalty is pending costs the bag; the video itself sends the game to the background.
-        if (_hungryFallNow && _rewardedAd is not { ShowNow: true })
+        if (_hungryFallNow && rewardedAd() is not { ShowNow: true })
         {
             applyPenalty();
         }
@@ -189,7 +187,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         Host.Log.Info("[Current Scene]:" + scene.Name);
         _playerInfo = PlayerInfoKey.current(Host);
         _hungryKey = _playerInfo + DataKey.TAG_PLAYER_HUNGRY;
-        if (scene.Name.Contains("Title", StringComparison.Ordinal) || scene.Name.Contains("Gallery", StringComparison.Ordinal))
+        if (PlayScenes.isOutsideGame(scene.Name))
         {
             _onceSave = false;
             _onceLoad = false;
@@ -249,14 +247,15 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private IEnumerator<object?> hungryLimitCoroutine()
     {
         _hungryFallNow = true;
-        var nextDay = Host.Single<DayTimeNextHandler>();
+        var nextDay = Host.Single<AllDataAccessor>()?.getNextDay();
         if (nextDay != null)
         {
             // Stops the clock, shows the hunger window, writes the new day with a full meter, waits for the window to close.
             yield return nextDay.readyTomorrowCoroutine(_hungryLimitWindow, bed: true, hungry: true, fade: false);
         }
 
-        if (_disLostWindow != null && _rewardedAd != null && _rewardedAd.isReadyRewardedAd())
+        var rewarded = rewardedAd();
+        if (_disLostWindow != null && rewarded != null && rewarded.isReadyRewardedAd())
         {
             _disLostWindow.SetActive(true);
             while (_disLostWindow.ActiveSelf)
@@ -266,9 +265,10 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
         }
 
         _lookedAd = AD_NONE;
-        if (_lookAd && _rewardedAd != null)
+        if (_lookAd && rewarded != null)
         {
-            _rewardedAd.ShowRewardedAd(GameObject);
+            // Answered in every case, also when the video cannot be shown after all.
+            rewarded.ShowRewardedAd(GameObject);
             while (_lookedAd == AD_NONE)
             {
                 yield return null;
@@ -304,7 +304,7 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     private void applyPenalty()
     {
         _hungryFallNow = false;
-        Host.Single<ItemBagDataHandler>()?.removeAllBagItems();
+        Host.Single<AllDataAccessor>()?.getBagHandler()?.removeAllBagItems();
     }
 
     /// <summary>This mode's stored meter; a missing or out-of-range value (NaN included) becomes 100 and is written back.</summary>
@@ -324,7 +324,9 @@ public sealed class HungryUpdator : Component, IUpdatable, ApplicationPauseInter
     /// <summary>Callers save only once this mode's meter is loaded: before that (the title, a mode just switched) the value in hand is not this mode's.</summary>
     private void save(string playerInfo) => Host.Save.SaveFloat(HungryKeys.GetOrAdd(playerInfo, static info => info + DataKey.TAG_PLAYER_HUNGRY), _hungryPercent);
 
-    private float clockTime() => Host.Single<DayTimer>()?.getSpendTime() ?? 0f;
+    private RewardedAdManager? rewardedAd() => Host.Single<RewardedAdManager>();
+
+    private float clockTime() => Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendTime() ?? 0f;
 
     private string percentString()
     {

@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Timing;
 
@@ -14,7 +15,7 @@ public sealed class PauseTimer : Component
 
     private void setPause(bool pause)
     {
-        var timer = Host.Single<DayTimer>();
+        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
         if (timer != null)
         {
             timer.Pause = pause;

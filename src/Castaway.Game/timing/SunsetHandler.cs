@@ -5,18 +5,12 @@ using Microsoft.Xna.Framework;
 namespace Castaway.Game.Timing;
 
 /// <summary>A full-screen image over the map that turns to sunset and then night towards the end of the day.</summary>
-public sealed class SunsetHandler : Component, IUpdatable
+public sealed class SunsetHandler : SunsetTint
 {
-    public const float TIME_CHANGE_SPEED = SunsetSchedule.TIME_CHANGE_SPEED;
-    public const float TIME_WAIT = SunsetSchedule.TIME_WAIT;
-
     public Image? _sunsetImage;
 
-    public Vector4 _colorMorning = SunsetSchedule.COLOR_MORNING;
-    public Vector4 _colorSunset = SunsetSchedule.COLOR_SUNSET;
-    public Vector4 _colorNight = SunsetSchedule.COLOR_NIGHT;
-
-    private float _maxTime = -999f;
+    /// <summary>The glow keeps its colour and grows in strength.</summary>
+    protected override SunsetSchedule.SunsetRise Rise => SunsetSchedule.SunsetRise.GlowStrength;
 
     public override void Awake()
     {
@@ -28,30 +22,7 @@ public sealed class SunsetHandler : Component, IUpdatable
 
     public override void OnDestroy() => Host.Scenes.SceneLoaded -= onSceneLoaded;
 
-    public void Update()
-    {
-        var timer = SunsetSchedule.runningClock(Host);
-        if (timer == null)
-        {
-            return;
-        }
-
-        switch (SunsetSchedule.stageAt(timer.getSpendTime(), _maxTime, out var k))
-        {
-            case SunsetSchedule.Stage.Night:
-                updateColor(Vector4.Lerp(_colorSunset, _colorNight, k));
-                break;
-            case SunsetSchedule.Stage.Sunset:
-                // The glow keeps its colour and grows in strength.
-                updateColor(new Vector4(_colorSunset.X, _colorSunset.Y, _colorSunset.Z, k * _colorSunset.W));
-                break;
-            default:
-                updateColor(_colorMorning);
-                break;
-        }
-    }
-
-    public void updateColor(Vector4 color)
+    public override void updateColor(Vector4 color)
     {
         if (_sunsetImage != null)
         {

@@ -29,6 +29,30 @@ public static class SunsetSchedule
         Night,
     }
 
+    /// <summary>How the sunset stage comes in over the morning colour.</summary>
+    public enum SunsetRise
+    {
+        /// <summary>The sunset colour from the start, its strength (alpha) growing: the screen tint.</summary>
+        GlowStrength,
+
+        /// <summary>Every component blends from the morning colour to the sunset's: the sky.</summary>
+        FromMorning,
+    }
+
+    /// <summary>The tint at clock time <paramref name="time"/> of a day <paramref name="maxTime"/> long.</summary>
+    public static Vector4 colorAt(float time, float maxTime, Vector4 morning, Vector4 sunset, Vector4 night, SunsetRise rise)
+    {
+        switch (stageAt(time, maxTime, out var k))
+        {
+            case Stage.Night:
+                return Vector4.Lerp(sunset, night, k);
+            case Stage.Sunset:
+                return rise == SunsetRise.GlowStrength ? new Vector4(sunset.X, sunset.Y, sunset.Z, k * sunset.W) : Vector4.Lerp(morning, sunset, k);
+            default:
+                return morning;
+        }
+    }
+
     /// <summary>The stage at clock time <paramref name="time"/> of a day <paramref name="maxTime"/> long, and how far into its change (0…1).</summary>
     public static Stage stageAt(float time, float maxTime, out float blend)
     {
@@ -58,7 +82,7 @@ public static class SunsetSchedule
     /// </summary>
     public static DayTimer? runningClock(EngineHost host)
     {
-        var timer = host.Single<DayTimer>();
+        var timer = host.Single<AllDataAccessor>()?.getDayTimer();
         var fader = host.Single<FadeManager>();
         if (timer == null || timer.Pause || (fader != null && fader.isFading && !fader.isFadeMax))
         {

@@ -30,6 +30,7 @@ public sealed class FilmSkipTests
             expect-save SoruneDatakeyEventInfo?tag=openingMovie true
             """);
         Assert.True(run.ExitCode == 0, run.Failure);
+        Assert.False(game.Host.QuitRequested, "the back key that skipped the film did not also quit the game");
         Assert.True(length > 10f, $"the film lasts {length} s: skipping it after 2 s is a real skip");
         Assert.True(game.Log.Contains("film skipped: opening"));
         Assert.True(game.Log.Contains("再生終了"), "the film ends through its own end");

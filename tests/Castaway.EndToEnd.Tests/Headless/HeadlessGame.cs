@@ -27,6 +27,15 @@ public sealed class HeadlessGame : IDisposable
         return new HeadlessGame(session, log);
     }
 
+    /// <summary>
+    /// Script steps from the title into the grassland of a Survival game whose opening film has
+    /// been seen; <paramref name="saves"/> are further save entries ("KEY TYPE VALUE") set first.
+    /// </summary>
+    public static string IntoTheGrassland(params string[] saves) =>
+        "set-save SoruneDatakeyEventInfo?tag=openingMovie bool true\n" +
+        string.Concat(saves.Select(s => "set-save " + s + "\n")) +
+        "advance 0.2\ntap-ui SurvivalButton\nadvance 3\ngoto-scene GrasslandScene\nadvance 0.5\n";
+
     /// <summary>Plays the script to its end; returns the runner so the caller can read how it ended.</summary>
     public ScriptRunner Play(string script)
     {

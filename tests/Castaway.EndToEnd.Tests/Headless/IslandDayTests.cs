@@ -6,15 +6,7 @@ public sealed class IslandDayTests
     private const string Player = "SoruneDatakeyPlayerInfoSurvival";
 
     /// <summary>Into the grassland with every spot filled (the debug switch), the film already seen.</summary>
-    private const string IntoTheGrassland = """
-        set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-        set-save SoruneDatakeyEventInfo?tag=debugItemFullCreate bool true
-        advance 0.2
-        tap-ui SurvivalButton
-        advance 3
-        goto-scene GrasslandScene
-        advance 0.5
-        """;
+    private static readonly string IntoTheGrassland = HeadlessGame.IntoTheGrassland("SoruneDatakeyEventInfo?tag=debugItemFullCreate bool true");
 
     [Fact]
     public void TappedItemsArePickedUpAndAFullBagRefusesAndKeepsTheItem()

@@ -1,7 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Events;
 using Castaway.Game.Items;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.EndToEnd.Tests.Headless;
 
@@ -31,7 +31,7 @@ public sealed class IslandEventGame : IDisposable
 
     public EngineHost Host => Game.Host;
 
-    public ItemBagDataHandler Bag => Host.Single<ItemBagDataHandler>()!;
+    public ItemBagDataHandler Bag => Host.Single<AllDataAccessor>()!.getBagHandler()!;
 
     public AllItemList Items => Host.Single<Castaway.Game.Scenes.AllDataAccessor>()!.getAllItemList()!;
 
@@ -66,7 +66,7 @@ public sealed class IslandEventGame : IDisposable
     {
         for (var i = 0; i < days; i++)
         {
-            Host.Single<DayTimer>()!.gotoNextDay();
+            Host.Single<AllDataAccessor>()!.getDayTimer()!.gotoNextDay();
         }
     }
 

@@ -3,16 +3,7 @@ namespace Castaway.EndToEnd.Tests.Headless;
 /// <summary>Reading a sign, making a rope and eating a berry on the real content, tapping what a player taps.</summary>
 public sealed class IslandLifeTests
 {
-    private const string IntoTheGrassland = """
-        set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-        set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
-        advance 0.2
-        tap-ui SurvivalButton
-        advance 3
-        goto-scene GrasslandScene
-        advance 0.5
-
-        """;
+    private static readonly string IntoTheGrassland = HeadlessGame.IntoTheGrassland("SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]");
 
     [Fact]
     public void ASignIsReadThroughTheEventButton()

@@ -61,11 +61,12 @@ public sealed class RecorderTests
             move 1000 400
             advance 1
             release
-            back
             tap-ui TutorialCloseButton 4
             hold 300 500 0.8
             place-player 2 1
             advance 2
+            back
+            advance 1
             """;
         using var first = new TempDir();
         using var second = new TempDir();

@@ -11,6 +11,7 @@ public sealed class StartupFaultTests
     [InlineData("films/opening.json")]
     [InlineData("CSV/itemInfo.csv")]
     [InlineData("data/items.json")]
+    [InlineData("data/ads.json")]
     public void MissingGameFileIsNamed(string missing)
     {
         using var content = ContentCopy.Make();

@@ -73,21 +73,7 @@ public sealed class IslandEventScreenshotTests
         {
             using var picture = SKBitmap.Decode(shot(name));
             Assert.Equal(720, picture.Height);
-            Assert.True(DistinctColours(picture) > 300, $"{name} looks blank");
+            Assert.True(ScreenshotColours.Distinct(picture) > 300, $"{name} looks blank");
         }
-    }
-
-    private static int DistinctColours(SKBitmap shot)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < shot.Height; y += 3)
-        {
-            for (var x = 0; x < shot.Width; x += 3)
-            {
-                colours.Add((uint)shot.GetPixel(x, y));
-            }
-        }
-
-        return colours.Count;
     }
 }

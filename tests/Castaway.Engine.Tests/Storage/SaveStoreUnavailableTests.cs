@@ -1,4 +1,5 @@
 using System.Text;
+using Castaway.Engine.Core;
 using Castaway.Engine.Storage;
 
 namespace Castaway.Engine.Tests.Storage;
@@ -92,7 +93,7 @@ public sealed class SaveStoreUnavailableTests : IDisposable
         var logPath = Path.Combine(_dir.Path, "game.log");
         File.WriteAllText(logPath, "old");
         File.SetUnixFileMode(logPath, (UnixFileMode)0b110_110_110);
-        new Core.EngineLog { Echo = false }.OpenFile(logPath);
+        new EngineLog { Echo = false }.OpenFile(logPath);
         Assert.Equal(UserOnly, File.GetUnixFileMode(logPath));
     }
 

@@ -6,20 +6,9 @@ namespace Castaway.Game.Tests.ContentChecks;
 /// <summary>The shipped island with one fault in its fishing or trap data: the check names it.</summary>
 public sealed class CatchTableCheckTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "castaway-catch-" + Guid.NewGuid().ToString("N"));
+    private readonly ShippedContentCopy _content = new("catch");
 
-    public CatchTableCheckTests()
-    {
-        var shipped = ContentLocator.Find();
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_root, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    public void Dispose() => _content.Dispose();
 
     public static TheoryData<string, string, string, string> BrokenTables => new()
     {
@@ -37,16 +26,13 @@ public sealed class CatchTableCheckTests : IDisposable
     [MemberData(nameof(BrokenTables))]
     public void EachFaultIsReported(string file, string find, string replacement, string expected)
     {
-        var path = Path.Combine(_root, file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(find, text);
-        File.WriteAllText(path, text.Replace(find, replacement));
+        _content.Replace(file, find, replacement);
 
-        var problems = ContentCheck.run(_root).Select(p => p.ToString()).ToList();
+        var problems = ContentCheck.run(_content.Root).Select(p => p.ToString()).ToList();
 
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
 
     [Fact]
-    public void TheShippedTablesHaveNoProblem() => Assert.Empty(ContentCheck.run(_root));
+    public void TheShippedTablesHaveNoProblem() => Assert.Empty(ContentCheck.run(_content.Root));
 }

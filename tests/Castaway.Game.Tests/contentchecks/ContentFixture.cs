@@ -1,5 +1,5 @@
 using Castaway.Game.Data;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.ContentChecks;
 
@@ -46,6 +46,8 @@ public sealed class ContentFixture : IDisposable
         Write("CSV/eventInfo.csv", "scene,event,window,number,yes,no,sentence\nBeachScene,GateSign,Message,1,-1,-1,門だ。\nBeachScene,Boat,Message,1,-1,-1,船だ。\n");
         Write("data/recipes.json", "{\"recipes\": [{\"complete\": \"wood_rod\", \"materials\": [{\"item\": \"shell\", \"num\": 2}]}]}");
         Write("music/camp.mid", "MThd");
+        // Every scene has the advertising service, with the shipped cards and video.
+        _game.UseShipped("data/ads.json", "art/ads", "films/ad_coconut_sunshine.json");
         Write("data/bgm.json", "{\"music\": [{\"midiPath\": \"music/camp.mid\", \"loop\": true, \"scenes\": [\"BaseCampScene\"]}]}");
         Write("data/progression.json", """
             {

@@ -75,6 +75,7 @@ public sealed class CraftListTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>A save with these recipes discovered, as the title hands it over: stored, then the detector reloaded.</summary>
     private void Discover(params int[] recipes)
     {
         var list = new bool[_world.Menu.Recipes.getRecipeCount()];
@@ -84,6 +85,7 @@ public sealed class CraftListTests : IDisposable
         }
 
         _world.Host.Save.SaveBoolList(MenuWorld.ItemFile + DataKey.TAG_INVENTION, list);
+        _world.Menu.CraftInvention.reloadData();
     }
 
     private List<string> ListButtons() =>

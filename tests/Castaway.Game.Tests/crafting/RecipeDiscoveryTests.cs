@@ -1,6 +1,8 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Crafting;
+using Castaway.Game.Data;
 using Castaway.Game.Items;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Tests.Crafting;
 
@@ -97,5 +99,31 @@ public sealed class RecipeDiscoveryTests : IDisposable
         Assert.Null(_world.Shown(RecipeWindowBuilder.RECIPE_WINDOW));
     }
 
+    [Fact]
+    public void TheCraftButtonFollowsTheModeItIsReloadedForAndItsOwnDiscoveries()
+    {
+        var craft = _world.Shown(MenuBuilder.CRAFT_BUTTON)!.GetComponent<Button>()!;
+        _world.PickUp("driftwood");
+        _world.PickUp("rope");
+        _world.Tap(RecipeWindowBuilder.RECIPE_CLOSE_BUTTON);
+        Assert.True(craft.Interactable);
+
+        // Starting the other mode from the title: it has discovered nothing.
+        StartMode(survival: false);
+        Assert.False(craft.Interactable);
+        Assert.Equal(0.5f, craft.GetComponent<CanvasGroup>()!.Alpha);
+
+        StartMode(survival: true);
+        Assert.True(craft.Interactable);
+        Assert.Equal(1f, craft.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     public void Dispose() => _world.Dispose();
+
+    private void StartMode(bool survival)
+    {
+        _world.Host.Save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL, survival);
+        _world.Host.Single<AllDataAccessor>()!.reloadModeData();
+        _world.Step();
+    }
 }

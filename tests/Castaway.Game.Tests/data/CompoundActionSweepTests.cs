@@ -1,7 +1,8 @@
 using Castaway.Game.Crafting;
 using Castaway.Game.Items;
+using Castaway.Game.Scenes;
 using Castaway.Game.Tests.Crafting;
-using Castaway.Game.Timing;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Data;
 
@@ -74,7 +75,7 @@ public sealed class CompoundActionSweepTests
         }, w => Handle(w).clickItemPullOutButton()),
         "eat" => (MenuWorld.GRASSLAND, w =>
         {
-            w.Host.Single<HungryUpdator>()!.addHungry(-50f, true);
+            w.Host.Single<AllDataAccessor>()!.getHungry()!.addHungry(-50f, true);
             w.FillBag("stone", "coconut");
             w.Tap(MenuBuilder.BAG_BUTTON);
             w.Tap("BagSlot1");
@@ -94,17 +95,17 @@ public sealed class CompoundActionSweepTests
             w.Step(20);
             CraftKeeper(w).CreateRecipe = w.Menu.Recipes.getRecipe(LOG_FROM_DRIFTWOOD);
         }, w => Assert.True(CraftKeeper(w).createRecipe())),
-        "day end by clock" => (MenuWorld.GRASSLAND, w => w.Host.Single<HungryUpdator>()!.addHungry(-30f, true),
-            w => w.Host.Single<DayTimeNextHandler>()!.readyTomorrow(bed: true, hungry: false)),
+        "day end by clock" => (MenuWorld.GRASSLAND, w => w.Host.Single<AllDataAccessor>()!.getHungry()!.addHungry(-30f, true),
+            w => w.Host.Single<AllDataAccessor>()!.getNextDay()!.readyTomorrow(bed: true, hungry: false)),
         "day end by hunger" => (MenuWorld.GRASSLAND, w => w.FillBag("stone", "ruin_disk"), w =>
         {
-            w.Host.Single<HungryUpdator>()!.addHungry(-100f, true);
+            w.Host.Single<AllDataAccessor>()!.getHungry()!.addHungry(-100f, true);
             w.Step(2);
         }),
         "penalty of a collapse" => (MenuWorld.GRASSLAND, w =>
         {
             w.FillBag("stone", "water_bottle", "ruin_disk");
-            w.Host.Single<HungryUpdator>()!.addHungry(-100f, true);
+            w.Host.Single<AllDataAccessor>()!.getHungry()!.addHungry(-100f, true);
             w.Step(2);
         }, w => w.Bag.removeAllBagItems()),
         _ => throw new ArgumentOutOfRangeException(nameof(action), action, null),

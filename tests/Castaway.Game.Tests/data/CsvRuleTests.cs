@@ -1,5 +1,6 @@
 using Castaway.Engine.Content;
 using Castaway.Game.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Data;
 

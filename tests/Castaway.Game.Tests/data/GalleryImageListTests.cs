@@ -1,6 +1,7 @@
 using Castaway.Engine.Content;
 using Castaway.Game.Data;
 using Castaway.Game.Gallery;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Data;
 

@@ -1,3 +1,5 @@
+using Castaway.Tests.Support;
+
 namespace Castaway.Game.Tests.Data;
 
 public sealed class ImportantItemRepairTests : IDisposable

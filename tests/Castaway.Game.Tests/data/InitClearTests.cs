@@ -1,4 +1,4 @@
-using Castaway.Game.Data;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Data;

@@ -2,6 +2,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Gallery;
 using Castaway.Game.Items;
 using Castaway.Game.Sound;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Data;
 

@@ -1,4 +1,5 @@
 using Castaway.Game.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Data;
 

@@ -1,6 +1,7 @@
 using Castaway.Engine.Content;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Data;
 

@@ -1,5 +1,5 @@
 using Castaway.Game.Events;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Events;
 

@@ -1,7 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Events;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Events;

@@ -1,58 +1,47 @@
 using Castaway.Engine.Core;
-using Castaway.Engine.Maps;
-using Castaway.Engine.Physics;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Events;
-using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
+using Castaway.Game.Items;
 using Castaway.Game.Timing;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Events;
 
 /// <summary>
-/// A headless play scene with the game's event set-up: a 20 × 10 unit map whose event areas the
-/// test lists, the event script it writes, a round player body to walk in and out of them, and
-/// the persistent clock. An area whose handler is <see cref="TestHandler"/> gets none from the
-/// game but the one the test hands in under its name. Stepped at 30 frames a second; taps go
-/// through the real pointer.
+/// A headless play scene built as the game builds one: a 20 × 10 unit map whose event areas the
+/// test lists, the event script it writes, the real player to walk in and out of them, and the
+/// persistent objects with the clock. An area whose handler is <see cref="TestHandler"/> gets
+/// none from the game but the one the test hands in under its name. Taps go through the real pointer.
 /// </summary>
 internal sealed class EventWorld : IDisposable
 {
     public const string SceneName = "IslandScene";
     public const string TestHandler = "test";
-    private const string Svg = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"96\" height=\"96\"/>";
 
     private readonly GameTestHost _game = new();
-    private readonly EventWorldScenes _scenes;
+    private readonly TestScenes _scenes;
+    private IReadOnlyDictionary<string, BaseEventHandler> _handlers = new Dictionary<string, BaseEventHandler>();
 
     public EventWorld()
     {
-        foreach (var path in EventUiBuilder.ButtonIcons.Append(GameArt.WindowFrame).Append(GameArt.Button))
-        {
-            _game.WriteContent(path, Svg);
-        }
-
+        _game.WritePlayBasics();
+        _game.UseShipped(AllItemList.PATH, "art/items", ItemCSVLoader.CSV_FILE + ".csv");
         Host.Save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL, true);
-        var persistent = Host.Scenes.Persistent;
-        persistent.CreateObject("ModeGetter").AddComponent<ModeGetter>();
-        persistent.CreateObject("FadeManager").AddComponent<FadeManager>();
-        Timer = persistent.CreateObject("DayTimer").AddComponent<DayTimer>();
-        var gameData = persistent.CreateObject("GameData");
-        var hud = UiFactory.CreateCanvas(persistent, PersistentObjectsBuilder.HudName, 10, null).GameObject;
-        var windows = UiFactory.CreateCanvas(persistent, PersistentObjectsBuilder.WindowsName, 50, null).GameObject;
-        _scenes = new EventWorldScenes(new PersistentParts(gameData, gameData.AddComponent<AllDataAccessor>(), hud, windows));
+        _scenes = new TestScenes(Host.Content);
+        _scenes.Built += (_, events) => handOver(events);
         Host.Scenes.SetSource(_scenes);
+        Timer = _game.StartFresh().Accessor.getDayTimer()!;
     }
 
     public EngineHost Host => _game.Host;
 
     public DayTimer Timer { get; }
 
-    public EventSceneParts Parts => _scenes.Parts ?? throw new InvalidOperationException("no scene loaded");
+    public EventSceneParts Parts => _scenes.Events ?? throw new InvalidOperationException("no scene loaded");
 
-    public GameObject Player => _scenes.Player ?? throw new InvalidOperationException("no scene loaded");
+    public GameObject Player => Host.FindObject("Player") ?? throw new InvalidOperationException("no scene loaded");
 
     public EventAreaKeeper Keeper => Parts.Keeper;
 
@@ -66,52 +55,41 @@ internal sealed class EventWorld : IDisposable
     /// <summary>Writes the script and the map, loads the scene with the player at <paramref name="start"/> and runs its first frame.</summary>
     public void Load(string script, IEnumerable<AreaLayout> areas, Vector2 start, IReadOnlyDictionary<string, BaseEventHandler>? handlers = null)
     {
-        _game.WriteContent("CSV/eventInfo.csv", "scene,event,window,number,yes,no,sentence\n" + script);
-        _scenes.Map = TiledMap.Parse(MapJson(areas), "maps/" + SceneName + ".tmj");
-        _scenes.Start = start;
-        _scenes.Handlers = handlers ?? new Dictionary<string, BaseEventHandler>();
-        Host.Scenes.LoadScene(SceneName);
-        Step();
-    }
-
-    /// <summary>Moves the player's body there; trigger areas react at the next physics step.</summary>
-    public void MovePlayer(Vector2 world)
-    {
-        Player.GetComponent<Rigidbody2D>()!.Position = world;
-        Step();
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
+        _game.WriteContent(EventCSVLoader.CSV_FILE + ".csv", "scene,event,window,number,yes,no,sentence\n" + script);
+        var map = new TestMap(20f, 10f).Start(start);
+        foreach (var a in areas)
         {
-            Host.Step(1f / 30f);
+            map.Object($"\"name\": \"{a.Name}\", \"type\": \"{EventObjectsBuilder.MAP_TYPE}\", \"x\": {a.X}, \"y\": {a.Y}, \"width\": {a.Width}, \"height\": {a.Height}, " +
+                       $"\"properties\": [{{\"name\": \"kind\", \"type\": \"string\", \"value\": \"{a.Kind}\"}}, " +
+                       $"{{\"name\": \"handler\", \"type\": \"string\", \"value\": \"{a.Handler}\"}}, " +
+                       $"{{\"name\": \"viewButton\", \"type\": \"bool\", \"value\": {(a.ViewButton ? "true" : "false")}}}]");
         }
+
+        map.WriteTo(_game, SceneName);
+        _handlers = handlers ?? new Dictionary<string, BaseEventHandler>();
+        Host.EnterScene(SceneName);
     }
+
+    /// <summary>Puts the player there, standing; trigger areas react at the next physics step.</summary>
+    public void MovePlayer(Vector2 world) => Host.PlacePlayer(new Vector3(world, 0f), frames: 1);
+
+    public void Step(int frames = 1) => Host.StepFrames(frames);
 
     /// <summary>Presses on the centre of a UI object for one frame, then releases it.</summary>
-    public void Tap(GameObject ui)
-    {
-        var rect = ui.GetComponent<RectTransform>()!;
-        var screen = rect.Canvas!.DesignToScreen(rect.Rect.Center);
-        Host.Input.SetPointer(screen, down: true);
-        Step();
-        Host.Input.SetPointer(screen, down: false);
-        Step();
-    }
+    public void Tap(GameObject ui) => Host.TapUi(ui);
 
     public GameObject Child(GameObject window, string name) => window.FindChild(name)!;
 
     public void Dispose() => _game.Dispose();
 
-    private static string MapJson(IEnumerable<AreaLayout> areas)
+    private void handOver(EventSceneParts? events)
     {
-        var objects = areas.Select((a, i) =>
-            $"{{\"id\": {i + 1}, \"name\": \"{a.Name}\", \"type\": \"{EventObjectsBuilder.MAP_TYPE}\", \"x\": {a.X}, \"y\": {a.Y}, \"width\": {a.Width}, \"height\": {a.Height}, " +
-            $"\"properties\": [{{\"name\": \"kind\", \"type\": \"string\", \"value\": \"{a.Kind}\"}}, " +
-            $"{{\"name\": \"handler\", \"type\": \"string\", \"value\": \"{a.Handler}\"}}, " +
-            $"{{\"name\": \"viewButton\", \"type\": \"bool\", \"value\": {(a.ViewButton ? "true" : "false")}}}]}}");
-        return "{\"width\": 20, \"height\": 10, \"tilewidth\": 100, \"tileheight\": 100, \"layers\": [{\"type\": \"objectgroup\", \"name\": \"Objects\", \"objects\": [" +
-               string.Join(",", objects) + "]}]}";
+        foreach (var area in events?.Areas ?? Array.Empty<EventArea>())
+        {
+            if (_handlers.TryGetValue(area.EventName, out var handler))
+            {
+                area.GameObject.AddComponent(handler);
+            }
+        }
     }
 }

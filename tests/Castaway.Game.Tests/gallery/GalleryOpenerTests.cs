@@ -1,5 +1,5 @@
 using Castaway.Game.Gallery;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Gallery;
 

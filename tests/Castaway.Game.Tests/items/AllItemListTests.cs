@@ -1,7 +1,7 @@
 using Castaway.Engine.Content;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Items;

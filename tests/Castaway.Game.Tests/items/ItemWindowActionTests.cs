@@ -1,8 +1,8 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
+using Castaway.Game.Scenes;
 using Castaway.Game.Tests.Crafting;
-using Castaway.Game.Timing;
 
 namespace Castaway.Game.Tests.Items;
 
@@ -14,7 +14,7 @@ public sealed class ItemWindowActionTests : IDisposable
     [Fact]
     public void EatingAsksThenRestoresHungerRemovesTheFoodAndGoesBackToTheBag()
     {
-        var hungry = _world.Host.Single<HungryUpdator>()!;
+        var hungry = _world.Host.Single<AllDataAccessor>()!.getHungry()!;
         hungry.addHungry(-50f, true);
         _world.FillBag("stone", "banana");
 

@@ -1,7 +1,7 @@
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Items;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Items;

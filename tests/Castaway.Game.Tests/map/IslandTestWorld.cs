@@ -1,27 +1,23 @@
 using Castaway.Engine.Core;
-using Castaway.Engine.Maps;
-using Castaway.Engine.Physics;
-using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Map;
+using Castaway.Game.Player;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
 using Castaway.Game.Timing;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Map;
 
 /// <summary>
-/// A headless island: the persistent game data (mode, catalogue, texts, clock, bag with its
-/// full window), the fader, and scenes made of a camera, a plain player body and, for scenes
-/// given spots, the item spawner built from a generated map. Stepped at 30 frames a second.
+/// A headless island built by the game's own builders: the persistent objects (clock, bag with
+/// its full window, HUD, menu) and scenes read from generated maps, each with the real camera,
+/// player and item spawner. Spots lie in a row across the middle of a 20 × 12 map.
 /// </summary>
 internal sealed class IslandTestWorld : IDisposable
 {
-    public const float FrameTime = 1f / 30f;
-
     // The catalogue, by index.
     public const int WOOD = 0;
     public const int STONE = 1;
@@ -32,72 +28,49 @@ internal sealed class IslandTestWorld : IDisposable
 
     public static readonly string[] Ids = { "wood", "stone", "empty_bottle", "water_bottle", "key", "fish" };
 
-    /// <summary>Spot i of a generated map lies at world (SpotX(i), 0); the player waits well below.</summary>
+    /// <summary>Spot i of a generated map lies at world (SpotX(i), 0); the player starts well below.</summary>
     public static readonly Vector3 PlayerStart = new(0f, -4f, 0f);
 
     private readonly GameTestHost _game;
-    private readonly SceneSource _scenes = new();
 
     public IslandTestWorld(int seed = 1)
     {
         _game = new GameTestHost(seed);
-        Items = _game.WriteCatalogue(
+        _game.WriteCatalogue(
             ("wood", "\"kind\": \"MATERIAL\", \"radius\": 0.5"),
             ("stone", "\"kind\": \"MATERIAL\", \"radius\": 0.5"),
             ("empty_bottle", "\"kind\": \"MATERIAL\", \"radius\": 0.5"),
             ("water_bottle", "\"kind\": \"HEAL\", \"heal\": 5, \"change\": \"empty_bottle\", \"radius\": 0.5"),
             ("key", "\"kind\": \"MATERIAL\", \"important\": true, \"radius\": 0.5"),
             ("fish", "\"kind\": \"HEAL\", \"heal\": 8, \"radius\": 0.5"));
-        var names = new[] { "小枝", "石ころ", "空きビン", "水入りビン", "鍵", "魚" };
-        for (var i = 0; i < names.Length; i++)
-        {
-            Items.searchItem(i)!.MaterialItemInfo.setItemData(names[i], "");
-        }
-
-        _game.WriteContent(GameArt.WindowFrame, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"128\" height=\"128\"/>");
-        _game.WriteContent(GameArt.Button, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"240\" height=\"90\"/>");
+        _game.WriteItemNames("小枝", "石ころ", "空きビン", "水入りビン", "鍵", "魚");
+        _game.WritePlayBasics();
         SetMode(true);
-        Host.Scenes.SetSource(_scenes);
+        Host.Scenes.SetSource(new TestScenes(Host.Content));
 
-        var gameData = Host.Scenes.Persistent.CreateObject("GameData");
-        gameData.SetActive(false);
-        var mode = gameData.AddComponent<ModeGetter>();
-        Texts = gameData.AddComponent(new StaticTextManager
-        {
-            _textList = new List<StructStaticText>
-            {
-                new(StaticTextKey.TEXTKEY.DAY_END, "今日はここまで", "day end"),
-                new(StaticTextKey.TEXTKEY.FULL_BAG, "カバンがいっぱいです", "bag full"),
-            },
-            _containList = new List<StructContainText> { new(StaticTextKey.CONTAIN_KEY.EMPTY_BOTTLE, "空きビン", "empty bottle") },
-        });
-        gameData.AddComponent(new AllDataAccessor { _allItemList = Items, _mode = mode });
-        Timer = gameData.AddComponent<DayTimer>();
-        Bag = gameData.AddComponent<ItemBagDataHandler>();
-        gameData.SetActive(true);
-
-        Fader = Host.Scenes.Persistent.CreateObject("FadeManager").AddComponent<FadeManager>();
-        var windows = UiFactory.CreateCanvas(Host.Scenes.Persistent, "Windows", 50, null);
-        (BagFullWindow, BagFullClose) = BagFullWindowBuilder.Build(windows.GameObject, Texts);
-        Bag._fullWindow = BagFullWindow;
-        Step();
+        var parts = _game.StartFresh();
+        Accessor = parts.Accessor;
+        Texts = parts.GameData.GetComponent<StaticTextManager>()!;
+        BagFullClose = Bag._fullWindow!.GetComponentInChildren<Button>(includeInactive: true)!;
     }
 
     public EngineHost Host => _game.Host;
 
     public EngineLog Log => _game.Log;
 
-    public AllItemList Items { get; }
+    public AllDataAccessor Accessor { get; }
+
+    public AllItemList Items => Accessor.getAllItemList()!;
 
     public StaticTextManager Texts { get; }
 
-    public DayTimer Timer { get; }
+    public DayTimer Timer => Accessor.getDayTimer()!;
 
-    public ItemBagDataHandler Bag { get; }
+    public ItemBagDataHandler Bag => Accessor.getBagHandler()!;
 
-    public FadeManager Fader { get; }
+    public FadeManager Fader => Host.Single<FadeManager>()!;
 
-    public GameObject BagFullWindow { get; }
+    public GameObject BagFullWindow => Bag._fullWindow!;
 
     public Button BagFullClose { get; }
 
@@ -119,28 +92,30 @@ internal sealed class IslandTestWorld : IDisposable
 
     public void SetMode(bool survival) => Host.Save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL, survival);
 
-    /// <summary>A scene without items (base camp, title, a bare play scene).</summary>
-    public void AddScene(string name) => _scenes.Add(name, null, this);
+    /// <summary>A scene whose map has one item spot per entry, spot i at <see cref="SpotX"/>(i); none makes a bare play scene (the title is the game's own).</summary>
+    public void AddScene(string name, params (int Item, float Chance)[] spots)
+    {
+        if (name == GameSceneSource.TitleScene)
+        {
+            return;
+        }
 
-    /// <summary>A scene whose map has one item spot per entry, spot i at <see cref="SpotX"/>(i).</summary>
-    public void AddScene(string name, params (int Item, float Chance)[] spots) => _scenes.Add(name, MapWith(name, spots), this);
+        var map = new TestMap(20f, 12f).Start(new Vector2(PlayerStart.X, PlayerStart.Y));
+        for (var i = 0; i < spots.Length; i++)
+        {
+            map.Point(MapObjectTypes.ItemSpot, new Vector2(SpotX(i), 0f), Ids[spots[i].Item],
+                ("item", $"\"{Ids[spots[i].Item]}\""), ("chance", spots[i].Chance.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        map.WriteTo(_game, name);
+    }
 
     /// <summary>Loads the scene at once and runs its first frame.</summary>
-    public void Load(string name)
-    {
-        Host.Scenes.LoadScene(name);
-        Step();
-    }
+    public void Load(string name) => Host.EnterScene(name);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Host.Step(FrameTime);
-        }
-    }
+    public void Step(int frames = 1) => Host.StepFrames(frames);
 
-    public void RunSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Items lying on the map (picked-up ones are hidden at once and gone 0.7 s later).</summary>
     public List<BaseOnMapItemObject> ItemsOnMap()
@@ -161,23 +136,18 @@ internal sealed class IslandTestWorld : IDisposable
         ItemsOnMap().Single(item => MathF.Abs(item.GameObject.Position.X - SpotX(spot)) < 0.01f);
 
     /// <summary>Presses and releases the pointer over a world point.</summary>
-    public void Tap(Vector3 world)
+    public void Tap(Vector3 world) => Host.TapWorld(world);
+
+    /// <summary>Taps the ground there and lets the player walk until it stands still.</summary>
+    public void WalkPlayerTo(Vector3 world)
     {
-        var camera = Host.FindObject("Main Camera")!.GetComponent<Camera>()!;
-        var screen = camera.WorldToScreenPoint(world);
-        var point = new Vector2(screen.X, screen.Y);
-        Host.Input.SetPointer(point, true);
-        Step();
-        Host.Input.SetPointer(point, false);
-        Step();
+        Tap(world);
+        var mover = Player.GetComponent<PlayerMoveState>()!;
+        Host.StepUntil(() => mover.getMoveState() == PlayerMoveState.MoveState.Stop, maxFrames: 300, () => "the player is at " + Player.Position);
     }
 
-    /// <summary>Moves the player's body onto a point and lets the physics notice it.</summary>
-    public void MovePlayer(Vector3 world)
-    {
-        Player.Position = world;
-        Step(2);
-    }
+    /// <summary>Puts the player's feet on a point, standing, and lets the physics notice it.</summary>
+    public void MovePlayer(Vector3 world) => Host.PlacePlayer(world);
 
     public void FillBag(int count)
     {
@@ -188,54 +158,4 @@ internal sealed class IslandTestWorld : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
-
-    private static string MapWith(string name, (int Item, float Chance)[] spots)
-    {
-        var objects = new List<string>();
-        for (var i = 0; i < spots.Length; i++)
-        {
-            var px = (SpotX(i) + 10f) * TiledMap.PixelsPerUnit;
-            objects.Add($"{{\"id\": {i + 1}, \"type\": \"itemSpot\", \"x\": {px}, \"y\": 600, \"point\": true, \"properties\": ["
-                + $"{{\"name\": \"item\", \"type\": \"string\", \"value\": \"{Ids[spots[i].Item]}\"}}, "
-                + $"{{\"name\": \"chance\", \"type\": \"float\", \"value\": {spots[i].Chance}}}]}}");
-        }
-
-        return "{\"width\": 20, \"height\": 12, \"tilewidth\": 100, \"tileheight\": 100, \"layers\": ["
-            + "{\"type\": \"objectgroup\", \"name\": \"Items\", \"objects\": [" + string.Join(", ", objects) + "]}]}";
-    }
-
-    /// <summary>Scenes by name, each with an optional generated map.</summary>
-    private sealed class SceneSource : ISceneSource
-    {
-        private readonly Dictionary<string, (string? Map, IslandTestWorld World)> _scenes = new(StringComparer.Ordinal);
-
-        public void Add(string name, string? map, IslandTestWorld world) => _scenes[name] = (map, world);
-
-        public bool HasScene(string name) => _scenes.ContainsKey(name);
-
-        public object Prepare(string name) => name;
-
-        public void Build(Scene scene, object prepared)
-        {
-            var (json, world) = _scenes[(string)prepared];
-            var cameraObject = scene.CreateObject("Main Camera");
-            cameraObject.LocalPosition = new Vector3(0f, 0f, -10f);
-            var camera = cameraObject.AddComponent<Camera>();
-            cameraObject.AddComponent(new Display { _mainCamera = camera });
-
-            var player = scene.CreateObject("Player");
-            player.Tag = "Player";
-            player.LocalPosition = PlayerStart;
-            scene.CreateObject("PlayerCenter", player);
-            player.AddComponent(new Rigidbody2D { GravityScale = 0f });
-            player.AddComponent(new CircleCollider2D { Radius = 0.25f });
-            // The zone that meets event areas: a second collider of the same body that touches items too.
-            scene.CreateObject("PlayerTriggerZone", player).AddComponent(new CircleCollider2D { Radius = 0.4f, IsTrigger = true });
-
-            if (json != null)
-            {
-                OnMapItemBuilder.Build(scene, TiledMap.Parse(json, $"maps/{scene.Name}.tmj"), world.Items, camera);
-            }
-        }
-    }
 }

@@ -55,6 +55,22 @@ public sealed class OnMapItemPickUpTests : IDisposable
         Assert.Equal(pickedUp ? "1" : "0 1", string.Join(" ", _world.ItemsOnMap().Select(i => (int)MathF.Round((i.GameObject.Position.X + 6f) / 2f))));
     }
 
+    /// <summary>The castaway's one body is the disc at its feet (radius 0.25, 0.1 above the pivot); the item's circle is 0.5.</summary>
+    [Theory]
+    [InlineData(0.8f, false)]
+    [InlineData(0.7f, true)]
+    public void ATappedItemIsReachedWhenTheFeetDiscTouchesItsCircle(float discToItem, bool pickedUp)
+    {
+        _world.AddScene(Scene, (WOOD, 100f));
+        _world.Load(Scene);
+        var item = _world.ItemAtSpot(0);
+        _world.Tap(item.GameObject.Position);
+
+        _world.MovePlayer(item.GameObject.Position - new Vector3(0f, discToItem + 0.1f, 0f));
+
+        Assert.Equal(pickedUp ? 1 : 0, _world.Bag.getBagCount());
+    }
+
     [Fact]
     public void APickedUpItemShowsItsNameRisingThenGoesWithItsLabel()
     {
@@ -86,8 +102,11 @@ public sealed class OnMapItemPickUpTests : IDisposable
         _world.Load(Scene);
         var item = _world.ItemAtSpot(1);
         var camera = _world.Host.FindObject("Main Camera")!;
-        camera.LocalPosition = new Vector3(1.5f, 0.5f, -10f);
+        var before = camera.Position;
+        // The camera follows the player after the frame's updates; the label, placed during them, follows a frame later.
+        _world.WalkPlayerTo(new Vector3(1.5f, 0.5f, 0f));
         _world.Step();
+        Assert.NotEqual(before, camera.Position);
 
         var canvas = item._itemNameLabel!.Parent!.GetComponent<Canvas>()!;
         var expected = canvas.ScreenToDesign(ScreenOf(camera, item.GameObject.Position + new Vector3(0f, 0.35f, 0f)));

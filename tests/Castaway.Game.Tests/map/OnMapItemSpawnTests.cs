@@ -1,5 +1,4 @@
 using Castaway.Game.Data;
-using Castaway.Game.Map;
 using Microsoft.Xna.Framework;
 using static Castaway.Game.Tests.Map.IslandTestWorld;
 

@@ -1,5 +1,6 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Hud;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Player;
@@ -25,38 +26,35 @@ public sealed class CameraLimitTests : IDisposable
         _world.Load(Scene, new PlayerTestLayout(Vector3.Zero, new Vector2(mapWidth, mapHeight)));
         var z = _world.Camera.GameObject.Position.Z;
 
-        _world.Player.Position = new Vector3(x, y, 0f);
-        _world.Step();
+        _world.Host.PlacePlayer(new Vector3(x, y, 0f), frames: 1);
 
         VectorAssert.Near(new Vector3(cameraX, cameraY, z), _world.Camera.GameObject.Position);
     }
 
     [Fact]
-    public void WithoutAMapPictureTheCameraStaysWhereItWasPlaced()
+    public void WithoutAMapPictureTheCameraGoesBackWhereItWasPlaced()
     {
-        _world.Load(Scene, new PlayerTestLayout(new Vector3(4f, 3f, 0f)));
+        _world.Load(Scene, new PlayerTestLayout(new Vector3(4f, 3f, 0f), new Vector2(34, 20)));
+        Assert.NotEqual(Vector3.Zero, _world.Camera.GameObject.Position with { Z = 0f });
 
+        _world.Host.Destroy(_world.Host.FindObject("MapImage")!);
         _world.Step(3);
 
-        VectorAssert.Near(Vector3.Zero, _world.Camera.GameObject.Position);
+        VectorAssert.Near(new Vector3(0f, 0f, -10f), _world.Camera.GameObject.Position);
     }
 
     [Fact]
-    public void TheZoomButtonSwitchesBetweenNearAndFarAndTheLimitFollows()
+    public void TheHudZoomButtonSwitchesBetweenNearAndFarAndTheLimitFollows()
     {
         _world.Load(Scene, new PlayerTestLayout(Vector3.Zero, new Vector2(34, 20)));
-        var canvas = UiFactory.CreateCanvas(_world.Host.Scenes.ActiveScene, "HUD", 0, _world.Camera);
-        var button = UiFactory.CreateButton(canvas.GameObject, "ZoomButton", null, "", 20f, Color.White);
-        button.GameObject.AddComponent(new ZoomButton { _mainCamera = _world.Camera });
-        _world.Player.Position = new Vector3(0f, 9f, 0f);
+        _world.Host.PlacePlayer(new Vector3(0f, 9f, 0f));
+        var button = _world.Host.Shown(HudBuilder.ZOOM_BUTTON);
 
-        button.Press();
-        _world.Step();
+        _world.Host.TapUi(button);
         Assert.Equal(ZoomButton.SIZE_OUT_CAMERA, _world.Camera.OrthographicSize);
         Assert.Equal(2f, _world.Camera.GameObject.Position.Y, 3);
 
-        button.Press();
-        _world.Step();
+        _world.Host.TapUi(button);
         Assert.Equal(ZoomButton.SIZE_ZOOM_CAMERA, _world.Camera.OrthographicSize);
         Assert.Equal(5f, _world.Camera.GameObject.Position.Y, 3);
     }

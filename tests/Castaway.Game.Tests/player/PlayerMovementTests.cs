@@ -2,6 +2,7 @@ using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Player;
+using Castaway.Tests.Support;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Player;
@@ -73,7 +74,7 @@ public sealed class PlayerMovementTests : IDisposable
         }
 
         stillFrames += Vector2.Distance(flat(_world.Center), flat(last)) <= 0.01f ? 1 : 0;
-        Assert.InRange(stillFrames * PlayerWorld.FrameTime, 0.5f - 1e-4f, 0.5f + PlayerWorld.FrameTime);
+        Assert.InRange(stillFrames * HostSteps.FrameTime, 0.5f - 1e-4f, 0.5f + HostSteps.FrameTime);
         Assert.False(_world.ArrowShown);
         Assert.True(_world.Center.X < Wall.X, "the wall holds the player back");
     }

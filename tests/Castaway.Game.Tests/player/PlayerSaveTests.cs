@@ -56,14 +56,17 @@ public sealed class PlayerSaveTests : IDisposable
     [Theory]
     [InlineData(BaseCamp, 0f, 0f, "BaseCampScene")]
     [InlineData(Scene, 1.5f, -1f, Scene)]
-    public void APauseSavesPositionAndSceneWithBaseCampAsItsOwnStart(string scene, float x, float y, string savedScene)
+    public void APauseSavesPositionSceneAndFacingWithBaseCampAsItsOwnStart(string scene, float x, float y, string savedScene)
     {
         _world.Load(scene, new PlayerTestLayout(Start, MapSize));
+        _world.Player.GetComponent<PlayerTouch>()!.setAngle(45f);
 
         _world.Host.NotifyApplicationPause(true);
 
         VectorAssert.Near(new Vector3(x, y, 0f), _world.Host.Save.LoadVector(PlayerWorld.PositionKey));
         Assert.Equal(savedScene, _world.Host.Save.LoadString(PlayerWorld.SceneKey));
+        // The touch is the second pause implementer on the player: it is reached too.
+        Assert.Equal(45f, _world.Host.Save.LoadFloat(PlayerWorld.PlayerFile + DataKey.TAG_PLAYER_ANGLE));
     }
 
     [Fact]

@@ -1,18 +1,27 @@
 using Castaway.Engine.Core;
-using Castaway.Engine.Rendering;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
+using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Scenes;
 
-/// <summary>Bare scenes that each bring a persistent fader, as every scene of the game does.</summary>
+/// <summary>The game as a first start leaves it, and two bare play scenes "A" and "B" built by the game's own builders.</summary>
 internal sealed class FadeWorld : IDisposable
 {
     private readonly GameTestHost _game = new();
 
     public FadeWorld()
     {
-        Host.Scenes.SetSource(new Source());
+        _game.WritePlayBasics();
+        _game.WriteCatalogue();
+        _game.WriteItemNames();
+        foreach (var scene in new[] { "A", "B" })
+        {
+            new TestMap(20f, 12f).Start(Vector2.Zero).WriteTo(_game, scene);
+        }
+
+        Host.Scenes.SetSource(new TestScenes(Host.Content));
+        _game.StartFresh();
         Host.Scenes.LoadScene("A");
     }
 
@@ -24,7 +33,7 @@ internal sealed class FadeWorld : IDisposable
 
     public void Step()
     {
-        Host.Step(1f / 30f);
+        Host.StepFrames();
         Frames++;
     }
 
@@ -41,20 +50,4 @@ internal sealed class FadeWorld : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
-
-    private sealed class Source : ISceneSource
-    {
-        public bool HasScene(string name) => true;
-
-        public object Prepare(string name) => name;
-
-        public void Build(Scene scene, object prepared)
-        {
-            var fader = scene.CreateObject("FadeManager");
-            fader.AddComponent<DontDestory>();
-            fader.AddComponent<ScreenOverlay>();
-            fader.AddComponent<FadeManager>();
-            scene.CreateObject("In" + scene.Name);
-        }
-    }
 }

@@ -1,14 +1,14 @@
 using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Game.Sound;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Sound;
 
 /// <summary>A headless game whose scenes carry the sound object; frames of 1/30 s unless told otherwise.</summary>
 internal sealed class SoundRig : IDisposable
 {
-    public const float FrameTime = 1f / 30f;
+    public const float FrameTime = HostSteps.FrameTime;
 
     private readonly GameTestHost _game = new();
 

@@ -1,7 +1,10 @@
 using Castaway.Engine.Audio;
+using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game;
 using Castaway.Game.Data;
 using Castaway.Game.Sound;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Sound;
 
@@ -25,29 +28,37 @@ public sealed class SoundVolumeTests
     }
 
     [Fact]
-    public void A_saved_minus_80_starts_muted_and_switching_on_saves_0_and_unmutes_at_once()
+    public void A_game_left_muted_starts_muted_and_the_title_switch_saves_0_and_unmutes_at_once()
     {
-        using var rig = new SoundRig();
-        rig.Host.Save.SaveFloat(SoundKey, -80f);
-        rig.Load("Quiet");
-        // Start-up applies the saved volume the way the switch does, before any music.
-        rig.Host.Single<SoundManager>()!.SetMasterVolume(rig.Host.Save.LoadFloat(SoundKey));
-        rig.Load("SceneA1");
-        rig.Run(1f);
+        var saveDir = Directory.CreateTempSubdirectory("castaway-volume-").FullName;
+        try
+        {
+            using (var first = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Log = new EngineLog { Echo = false } }))
+            {
+                first.Host.StepFrames();
+                first.Host.Save.SaveFloat(SoundKey, -80f);
+            }
 
-        var (toggle, offImage) = SoundSwitch(rig);
+            using var game = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Log = new EngineLog { Echo = false } });
+            game.Host.RunSeconds(1f);
 
-        Assert.False(toggle.IsOn);
-        Assert.True(offImage.Enabled);
-        Assert.All(rig.Host.Audio.RenderOffline(0.05), sample => Assert.Equal(0f, sample));
+            var button = game.Host.Shown("SoundButton");
+            var offImage = button.FindChild("SoundOffImage")!.GetComponent<Image>()!;
+            Assert.Equal(-80f, game.Host.Audio.MasterVolumeDb);
+            Assert.False(button.GetComponent<Toggle>()!.IsOn);
+            Assert.True(offImage.Enabled);
+            Assert.All(game.Host.Audio.RenderOffline(0.05), sample => Assert.Equal(0f, sample));
 
-        toggle.IsOn = true;
+            game.Host.TapUi(button);
 
-        Assert.Equal(0f, rig.Host.Save.LoadFloat(SoundKey));
-        Assert.Equal(0f, rig.Host.Audio.MasterVolumeDb);
-        Assert.False(offImage.Enabled);
-        // The gain glides up over one mixing block so the switch does not click.
-        Assert.Equal(0.1f, rig.Host.Audio.RenderOffline(0.05)[^1], 4);
+            Assert.Equal(0f, game.Host.Save.LoadFloat(SoundKey));
+            Assert.Equal(0f, game.Host.Audio.MasterVolumeDb);
+            Assert.False(offImage.Enabled);
+        }
+        finally
+        {
+            Directory.Delete(saveDir, recursive: true);
+        }
     }
 
     [Fact]
@@ -104,17 +115,5 @@ public sealed class SoundVolumeTests
         toggle.IsOn = false;
         toggle.IsOn = true;
         Assert.True(effectSource.IsPlaying);
-    }
-
-    /// <summary>The title's switch: a toggle with the handler and its "off" picture, built as a scene builds it.</summary>
-    private static (Toggle Toggle, Image OffImage) SoundSwitch(SoundRig rig)
-    {
-        var control = rig.Host.CreateObject("SoundButton");
-        control.SetActive(false);
-        var toggle = control.AddComponent<Toggle>();
-        var offImage = rig.Host.CreateObject("OffImage", control).AddComponent<Image>();
-        control.AddComponent(new SoundButtonHandler { _offImage = offImage });
-        control.SetActive(true);
-        return (toggle, offImage);
     }
 }

@@ -3,6 +3,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Tests.Map;
 using Castaway.Game.Timing;
+using Castaway.Tests.Support;
 using static Castaway.Game.Tests.Map.IslandTestWorld;
 
 namespace Castaway.Game.Tests.Timing;
@@ -35,28 +36,27 @@ public sealed class DayTimerTests : IDisposable
     public void TheDayEndsAt19OClockOnceAfterItsLengthOfRunningClock(int morning, float length)
     {
         _world.Host.Save.SaveInt(MorningKey, morning);
-        var canvas = UiFactory.CreateCanvas(_world.Host.Scenes.Persistent, "DayEndCanvas", 50, null).GameObject;
-        var (window, close) = DayEndWindowBuilder.Build(canvas, _world.Texts);
-        _world.Timer._dayEndWindow = window;
+        var window = _world.Timer._dayEndWindow!;
         _world.Load("GrasslandScene");
 
         _world.RunSeconds(length - 0.2f);
         Assert.Empty(_dayEnds);
         Assert.False(_world.Timer.Pause);
+        Assert.False(window.ActiveSelf);
 
         _world.RunSeconds(0.4f);
         Assert.Equal(new[] { window }, _dayEnds);
         Assert.True(_world.Timer.Pause);
-        Assert.Equal(length, _world.Timer.getSpendTime());
-        Assert.Equal(length, _world.Host.Save.LoadFloat(TimeKey));
+
+        // The next-day routine answers at once: its window is up and the new day is counted from 0.
+        Assert.True(window.ActiveSelf);
+        Assert.Equal(_world.Texts.getText(StaticTextKey.TEXTKEY.DAY_END), window.FindChild("MessageText")!.GetComponent<Text>()!.Value);
+        Assert.Equal(1, _world.Host.Save.LoadInt(DaysKey));
+        Assert.Equal(0f, _world.Host.Save.LoadFloat(TimeKey));
 
         _world.RunSeconds(2f);
         Assert.Single(_dayEnds);
-
-        // What the next-day routine does with it: show it, and wait for its button to close it.
-        window.SetActive(true);
-        Assert.Equal("今日はここまで", window.FindChild("MessageText")!.GetComponent<Text>()!.Value);
-        close.Press();
+        _world.Host.TapUi(window.FindChild(DayEndWindowBuilder.CLOSE_BUTTON_NAME)!);
         Assert.False(window.ActiveSelf);
     }
 

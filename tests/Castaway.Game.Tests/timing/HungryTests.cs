@@ -1,5 +1,7 @@
+using Castaway.Engine.Ads;
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Hud;
 using Castaway.Game.Timing;
 using static Castaway.Game.Tests.Timing.NextDayWorld;
@@ -21,7 +23,7 @@ public sealed class HungryTests : IDisposable
     public void TheMeterFallsAPointForEveryThreeSecondsOfRunningClock(string scene, float seconds, bool paused, string shown)
     {
         _world.Load(scene);
-        _world.Hud.DayTimer.Pause = paused;
+        _world.Timer.Pause = paused;
         _world.RunSeconds(seconds);
 
         Assert.Equal(shown, ShownPercent());
@@ -47,18 +49,18 @@ public sealed class HungryTests : IDisposable
     {
         _world.Load("GrasslandScene");
         _world.RunSeconds(2f);
-        _world.Hud.DayTimer.Pause = true;
+        _world.Timer.Pause = true;
         _world.RunSeconds(10f);
         Assert.Equal("100%", ShownPercent());
         Assert.Equal(100f, _world.Host.Save.LoadFloat(HungryKey));
 
-        _world.Hud.DayTimer.Pause = false;
+        _world.Timer.Pause = false;
         _world.RunSeconds(1.2f);
         Assert.Equal("99%", ShownPercent());
     }
 
     [Fact]
-    public void ACollapseEndsTheDayEmptiesTheBagOfAllButKeyItemsAndTheNextDayStartsFull()
+    public void ACollapseEndsTheDayAndWithTheVideoDeclinedEmptiesTheBagOfAllButKeyItemsAndTheNextDayStartsFull()
     {
         _world.Host.Save.SaveFloat(HungryKey, 1f);
         _world.StoreBag(STONE, KEY, STONE);
@@ -67,11 +69,14 @@ public sealed class HungryTests : IDisposable
 
         Assert.NotNull(_world.Shown(HudBuilder.HUNGRY_LIMIT_WINDOW));
         Assert.True(_world.Hungry.isHungryLimit());
-        Assert.True(_world.Hud.DayTimer.Pause);
+        Assert.True(_world.Timer.Pause);
         Assert.Equal(100f, _world.Host.Save.LoadFloat(HungryKey));
         Assert.Equal(new[] { STONE, KEY, STONE }, _world.BagItems());
 
+        // The offer of a video to keep the bag, declined.
         _world.Press(HudBuilder.HUNGRY_LIMIT_CLOSE_BUTTON);
+        _world.Step();
+        _world.Press(AdOfferWindowBuilder.CLOSE_BUTTON);
         _world.RunUntilIn("BaseCampScene");
 
         Assert.Equal(new[] { KEY }, _world.BagItems());
@@ -79,7 +84,7 @@ public sealed class HungryTests : IDisposable
         Assert.Equal(100f, _world.Hungry.getHungryPercent());
         Assert.False(_world.Hungry.isHungryLimit());
         Assert.Equal("100%", ShownPercent());
-        Assert.Equal(1, _world.Hud.DayTimer.getSpendDay(true));
+        Assert.Equal(1, _world.Timer.getSpendDay(true));
     }
 
     [Theory]
@@ -117,34 +122,98 @@ public sealed class HungryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(HungryUpdator.AD_WATCHED, new[] { STONE, KEY })]
-    [InlineData(HungryUpdator.AD_FAILED, new[] { KEY })]
-    public void AVideoWatchedToTheEndKeepsTheBagEvenWhenTheGameIsLeftAfterIt(int result, int[] kept)
+    [InlineData(true, new[] { STONE, KEY })]
+    [InlineData(false, new[] { KEY })]
+    public void AVideoWatchedToTheEndKeepsTheBagEvenWhenTheGameIsLeftAfterItAndASkippedOneDoesNot(bool watchToTheEnd, int[] kept)
     {
-        var video = new RecordedVideo(result);
-        var offer = _world.Host.Scenes.Persistent.CreateObject("DisLostWindow");
-        offer.SetActive(false);
-        _world.StoreBag(STONE, KEY);
-        _world.Host.Save.SaveFloat(HungryKey, 1f);
-        _world.Load("GrasslandScene");
-        _world.Hungry._rewardedAd = video;
-        _world.Hungry._disLostWindow = offer;
-        _world.RunSeconds(3.5f);
-        _world.Press(HudBuilder.HUNGRY_LIMIT_CLOSE_BUTTON);
-        _world.Step();
+        CollapseWithTheOfferShown(STONE, KEY);
 
-        // The offer: accepted.
-        Assert.True(offer.ActiveSelf);
-        _world.Hungry.lookAdvertise();
-        offer.SetActive(false);
+        _world.Press(AdOfferWindowBuilder.WATCH_BUTTON);
         _world.Step(2);
-        Assert.Equal(_world.Hungry.GameObject, video.Requester);
+        Assert.NotNull(_world.Shown(VIDEO));
+        if (watchToTheEnd)
+        {
+            _world.RunSeconds(VideoSeconds + 0.5f);
+        }
+        else
+        {
+            _world.Press(VIDEO_SKIP);
+        }
 
+        Assert.Null(_world.Shown(VIDEO));
         _world.Host.NotifyApplicationQuit();
         _world.RunUntilIn("BaseCampScene");
 
         Assert.Equal(kept, _world.StoredBag());
         Assert.Equal(100f, _world.Hungry.getHungryPercent());
+    }
+
+    [Fact]
+    public void WhileTheVideoPlaysTimeStandsStillAndGoingToTheBackgroundCostsNothing()
+    {
+        CollapseWithTheOfferShown(STONE, KEY);
+        _world.Press(AdOfferWindowBuilder.WATCH_BUTTON);
+        _world.Step(2);
+        var rewarded = _world.Host.Single<RewardedAdManager>()!;
+        Assert.True(rewarded.ShowNow);
+        Assert.Equal(0f, _world.Host.Time.TimeScale);
+
+        var clock = _world.Timer.getSpendTime();
+        _world.Host.NotifyApplicationPause(true);
+        _world.RunSeconds(3f);
+        Assert.Equal(new[] { STONE, KEY }, _world.StoredBag());
+        Assert.Equal(clock, _world.Timer.getSpendTime());
+
+        _world.Press(VIDEO_SKIP);
+        Assert.False(rewarded.ShowNow);
+        Assert.Equal(1f, _world.Host.Time.TimeScale);
+        _world.RunUntilIn("BaseCampScene");
+        Assert.Equal(new[] { KEY }, _world.StoredBag());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithoutNetworkNoVideoIsOfferedAndTheCollapseCostsTheBag(bool forced)
+    {
+        if (forced)
+        {
+            _world.Host.Network.ForcedOffline = true;
+        }
+        else
+        {
+            // The player's switch on the title: this world's persistent objects are already built.
+            OfflineSetting.save(_world.Host, true);
+        }
+
+        _world.StoreBag(STONE, KEY);
+        _world.Host.Save.SaveFloat(HungryKey, 1f);
+        _world.Load("GrasslandScene");
+        _world.RunSeconds(3.5f);
+        _world.Press(HudBuilder.HUNGRY_LIMIT_CLOSE_BUTTON);
+        _world.Step();
+
+        Assert.Null(_world.Shown(HudBuilder.DIS_LOST_WINDOW));
+        _world.RunUntilIn("BaseCampScene");
+        Assert.Equal(new[] { KEY }, _world.StoredBag());
+    }
+
+    private const string VIDEO = "RewardedVideo";
+    private const string VIDEO_SKIP = "VideoSkipButton";
+
+    /// <summary>The shipped video's length.</summary>
+    private float VideoSeconds => _world.Host.Single<AdService>()!.Creatives.Videos[0].Length;
+
+    /// <summary>The bag as given, a collapse, its window closed: the offer of a video is on screen.</summary>
+    private void CollapseWithTheOfferShown(params int[] bag)
+    {
+        _world.StoreBag(bag);
+        _world.Host.Save.SaveFloat(HungryKey, 1f);
+        _world.Load("GrasslandScene");
+        _world.RunSeconds(3.5f);
+        _world.Press(HudBuilder.HUNGRY_LIMIT_CLOSE_BUTTON);
+        _world.Step();
+        Assert.NotNull(_world.Shown(HudBuilder.DIS_LOST_WINDOW));
     }
 
     [Theory]
@@ -164,33 +233,5 @@ public sealed class HungryTests : IDisposable
         Assert.Equal(100f, _world.Hungry.getHungryPercent());
         Assert.Equal(100f, _world.Host.Save.LoadFloat(HungryKey));
         Assert.Equal("100%", ShownPercent());
-    }
-
-    /// <summary>The video layer with a video always ready, answering the requester at once.</summary>
-    private sealed class RecordedVideo : HungryRewardedVideo
-    {
-        private readonly int _result;
-
-        public RecordedVideo(int result) => _result = result;
-
-        public GameObject? Requester { get; private set; }
-
-        public bool ShowNow => false;
-
-        public bool isReadyRewardedAd() => true;
-
-        public void ShowRewardedAd(GameObject requester)
-        {
-            Requester = requester;
-            var hungry = requester.GetComponent<HungryUpdator>()!;
-            if (_result == HungryUpdator.AD_WATCHED)
-            {
-                hungry.successAdvertise();
-            }
-            else
-            {
-                hungry.failedAdvertise();
-            }
-        }
     }
 }

@@ -1,7 +1,6 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Hud;
-using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
 using static Castaway.Game.Tests.Timing.NextDayWorld;
 
@@ -24,7 +23,7 @@ public sealed class NextDayTests : IDisposable
 
         _world.RunSeconds(1f);
         Assert.NotNull(_world.Shown("DayEndWindow"));
-        Assert.True(_world.Hud.NextDay.GotoNextState);
+        Assert.True(_world.NextDay.GotoNextState);
         Assert.Equal(1, _world.Host.Save.LoadInt(GameFile + DataKey.TAG_SPEND_DAYS));
 
         // Nothing moves on until the player closes the window.
@@ -33,12 +32,12 @@ public sealed class NextDayTests : IDisposable
         var hunger = _world.Hungry.getHungryPercent();
         _world.Press("DayEndCloseButton");
         _world.Step();
-        Assert.False(_world.Hud.NextDay.GotoNextState);
+        Assert.False(_world.NextDay.GotoNextState);
         _world.RunUntilIn("BaseCampScene");
 
-        Assert.Equal(1, _world.Hud.DayTimer.getSpendDay(true));
-        Assert.Equal(0f, _world.Hud.DayTimer.getSpendTime());
-        Assert.False(_world.Hud.DayTimer.Pause);
+        Assert.Equal(1, _world.Timer.getSpendDay(true));
+        Assert.Equal(0f, _world.Timer.getSpendTime());
+        Assert.False(_world.Timer.Pause);
         var caption = _world.Shown(HudBuilder.DAY_EYECATCH);
         Assert.NotNull(caption);
         Assert.Equal("第2天", caption.FindChild("DayEyecatchText")!.GetComponent<Text>()!.Value);
@@ -65,7 +64,7 @@ public sealed class NextDayTests : IDisposable
         _world.Host.Save.SaveBool(fireKey, true);
         _world.Load("BaseCampScene");
 
-        _world.Hud.DayTimer.StartCoroutine(_world.Hud.NextDay.readyTomorrowCoroutine(null, bed: true, hungry: false, fade: true));
+        _world.Timer.StartCoroutine(_world.NextDay.readyTomorrowCoroutine(null, bed: true, hungry: false, fade: true));
         _world.RunUntilIn("BaseCampScene");
         _world.Load("GrasslandScene");
 

@@ -1,24 +1,22 @@
 using Castaway.Engine.Core;
-using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Ads;
 using Castaway.Game.Data;
-using Castaway.Game.Gallery;
-using Castaway.Game.Hud;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
-using Castaway.Game.Tests.Data;
 using Castaway.Game.Timing;
+using Castaway.Tests.Support;
+using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Timing;
 
 /// <summary>
-/// A headless game whose persistent objects are built as the game builds them, with the HUD of
-/// time and survival and a bag, and bare scenes that carry only the end-of-day tint ("HillScene"
-/// also a hill sky). Stepped at 30 frames a second.
+/// A headless game as a first start leaves it, with the HUD of time and survival and a bag, the
+/// game's own title, and three play scenes from generated maps built as the game builds them
+/// ("HillScene" with a hill sky). Stepped at 30 frames a second.
 /// </summary>
 internal sealed class NextDayWorld : IDisposable
 {
-    public const float FrameTime = 1f / 30f;
     public const int STONE = 0;
     public const int KEY = 1;
 
@@ -27,41 +25,41 @@ internal sealed class NextDayWorld : IDisposable
     public static readonly string HungryKey = PlayerFile + DataKey.TAG_PLAYER_HUNGRY;
     public static readonly string BagKey = ModeGetter.addModeInfo(DataKey.DATAKEY_ITEM_INFO, true) + DataKey.TAG_ITEM_BAG;
 
-    private static readonly string[] Pictures =
-    {
-        GameArt.WindowFrame, GameArt.Button, GameArt.ButtonSmall, "art/ui/clock_face.svg", "art/ui/clock_hand.svg",
-        "art/ui/gauge_frame.svg", "art/ui/gauge_fill.svg", "art/ui/icon_hunger.svg", "art/ui/icon_zoom_in.svg", "art/ui/icon_zoom_out.svg",
-        "art/ui/icon_bag.svg", "art/ui/icon_box.svg", "art/ui/icon_craft.svg", "art/ui/slot.svg",
-        MenuBuilder.ICON_LIBRARY, LibraryWindowBuilder.QUESTION_IMAGE, GalleryArt.ICON, GalleryArt.NEW_MARK,
-    };
-
     private readonly GameTestHost _game = new();
-    private HudParts? _hud;
 
     public NextDayWorld()
     {
         _game.WriteCatalogue(("stone", "\"kind\": \"MATERIAL\""), ("key", "\"kind\": \"MATERIAL\", \"important\": true"));
-        _game.WriteContent(ItemCSVLoader.CSV_FILE + ".csv", "name,description\n石ころ,ただの石\n鍵,だいじな鍵\n");
-        // The menu is part of the persistent objects; this world has no recipes.
-        _game.WriteContent("data/recipes.json", "{\"recipes\": []}");
-        _game.WriteContent(StaticTextFile.PATH, File.ReadAllText(Path.Combine(ContentLocator.Find(), StaticTextFile.PATH)));
-        _game.WriteContent(GalleryImageList.PATH, File.ReadAllText(Path.Combine(ContentLocator.Find(), GalleryImageList.PATH)));
-        foreach (var picture in Pictures)
+        _game.WriteItemNames("石ころ", "鍵");
+        _game.WritePlayBasics();
+        foreach (var scene in new[] { "BaseCampScene", "GrasslandScene", "HillScene" })
         {
-            _game.WriteContent(picture, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\"/>");
+            var map = new TestMap(20f, 12f).Start(Vector2.Zero);
+            if (scene == "HillScene")
+            {
+                _game.WritePicture("art/maps/hill_sky.svg", 2000, 400);
+                map.Rect(MapObjectTypes.Decor, new Vector2(-10f, 6f), new Vector2(20f, 4f), SunsetBuilder.HILL_SKY_NAME, ("image", "\"../art/maps/hill_sky.svg\""));
+            }
+
+            map.WriteTo(_game, scene);
         }
 
         Host.Save.SaveBool(DataKey.DATAKEY_GAME_BASE_INFO + DataKey.TAG_MODE_SUVIVAL, true);
-        Host.Scenes.SetSource(new SceneSource(this));
+        Host.Scenes.SetSource(new TestScenes(Host.Content));
+        Accessor = _game.StartFresh().Accessor;
     }
 
     public EngineHost Host => _game.Host;
 
-    public HudParts Hud => _hud ?? throw new InvalidOperationException("no scene loaded yet");
+    public AllDataAccessor Accessor { get; }
 
-    public HungryUpdator Hungry => Hud.Hungry;
+    public DayTimer Timer => Accessor.getDayTimer()!;
 
-    public ItemBagDataHandler Bag => Host.Single<ItemBagDataHandler>()!;
+    public DayTimeNextHandler NextDay => Accessor.getNextDay()!;
+
+    public HungryUpdator Hungry => Accessor.getHungry()!;
+
+    public ItemBagDataHandler Bag => Accessor.getBagHandler()!;
 
     public FadeManager Fader => Host.Single<FadeManager>()!;
 
@@ -70,7 +68,7 @@ internal sealed class NextDayWorld : IDisposable
     /// <summary>A UI object by name that is shown now, or null.</summary>
     public GameObject? Shown(string name) => Host.FindObject(name);
 
-    public void Press(string button) => (Shown(button) ?? throw new InvalidOperationException(button + " is not shown")).GetComponent<Button>()!.Press();
+    public void Press(string button) => Host.Shown(button).GetComponent<Button>()!.Press();
 
     public void StoreBag(params int[] items) =>
         Host.Save.saveItemList(BagKey, items.Select(i => new ItemSaveInfo { ItemIndex = i, Durable = 1 }).ToList());
@@ -80,61 +78,15 @@ internal sealed class NextDayWorld : IDisposable
     public int[] BagItems() => Enumerable.Range(0, Bag.getBagCount()).Select(i => Bag.searchBag(i)!.ItemIndex).ToArray();
 
     /// <summary>Loads a scene at once and runs its first frame.</summary>
-    public void Load(string name)
-    {
-        Host.Scenes.LoadScene(name);
-        Step();
-    }
+    public void Load(string name) => Host.EnterScene(name);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Host.Step(FrameTime);
-        }
-    }
+    public void Step(int frames = 1) => Host.StepFrames(frames);
 
-    public void RunSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>Steps until the fade into the named scene has ended.</summary>
-    public void RunUntilIn(string scene)
-    {
-        for (var frame = 0; frame < 300; frame++)
-        {
-            Step();
-            if (ActiveScene == scene && !Fader.isFading)
-            {
-                return;
-            }
-        }
-
-        throw new InvalidOperationException($"still in {ActiveScene}, fading {Fader.isFading}");
-    }
+    public void RunUntilIn(string scene) =>
+        Host.StepUntil(() => ActiveScene == scene && !Fader.isFading, maxFrames: 300, () => $"still in {ActiveScene}, fading {Fader.isFading}");
 
     public void Dispose() => _game.Dispose();
-
-    private sealed class SceneSource : ISceneSource
-    {
-        private readonly NextDayWorld _world;
-
-        public SceneSource(NextDayWorld world) => _world = world;
-
-        public bool HasScene(string name) => name is "TitleScene" or "BaseCampScene" or "GrasslandScene" or "HillScene";
-
-        public object Prepare(string name) => name;
-
-        public void Build(Scene scene, object prepared)
-        {
-            var accessor = PersistentObjectsBuilder.Build(scene).Accessor;
-            _world._hud ??= new HudParts(accessor.getDayTimer()!, accessor.getNextDay()!, accessor.getHungry()!, accessor.getDayEyecatch()!,
-                accessor.getHungry()!.GameObject.Host.Objects.AllComponents<HungryLabel>().First());
-
-            if (scene.Name == "HillScene")
-            {
-                scene.CreateObject(SunsetBuilder.HILL_SKY_NAME).AddComponent<SpriteRenderer>();
-            }
-
-            SunsetBuilder.Build(scene);
-        }
-    }
 }

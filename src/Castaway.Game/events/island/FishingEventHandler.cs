@@ -4,6 +4,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Player;
+using Castaway.Game.Scenes;
 using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events.Island;
@@ -158,7 +159,7 @@ public sealed class FishingEventHandler : BaseEventHandler
         _splash?.SetActive(false);
         _playerFishing?.endFishing();
 
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (bag != null)
         {
             // Rod wear and bait are one change: a crash leaves both spent or neither.
@@ -191,7 +192,7 @@ public sealed class FishingEventHandler : BaseEventHandler
             _fishName.Value = fish.Name;
         }
 
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         Host.Save.Batch(() => bag?.addItem(EventBagItems.indexOf(Host, fish), 1));
         if (_fishingView != null)
         {
@@ -211,7 +212,7 @@ public sealed class FishingEventHandler : BaseEventHandler
     /// </summary>
     private bool catchWillFit()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         if (bag == null)
         {
             return false;
@@ -224,7 +225,7 @@ public sealed class FishingEventHandler : BaseEventHandler
 
     private IEnumerator<object?> waitFullWindow()
     {
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         bag?.viewFullWindow();
         while (bag?._fullWindow is { ActiveSelf: true })
         {

@@ -1,6 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Items;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Events.Island;
 
@@ -92,7 +92,7 @@ public sealed class TrapEventHandler : BaseEventHandler
             case EVENT_CATCH:
                 return catchTest();
             case EVENT_BAG_FULL:
-                return Host.Single<ItemBagDataHandler>()?.isFull() ?? true;
+                return Host.Single<AllDataAccessor>()?.getBagHandler()?.isFull() ?? true;
             default:
                 return false;
         }
@@ -183,7 +183,7 @@ public sealed class TrapEventHandler : BaseEventHandler
         Host.Save.Batch(() =>
         {
             _mEvent?.updateTrapList(this, kind, today());
-            Host.Single<ItemBagDataHandler>()?.removeItemByPlace(EventBagItems.indexOf(Host, trap), _selectIndex, false, true);
+            Host.Single<AllDataAccessor>()?.getBagHandler()?.removeItemByPlace(EventBagItems.indexOf(Host, trap), _selectIndex, false, true);
         });
         yield return null;
     }
@@ -241,7 +241,7 @@ public sealed class TrapEventHandler : BaseEventHandler
             }
         }
 
-        var bag = Host.Single<ItemBagDataHandler>();
+        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
         var meat = _selectMeat;
         if (bag != null && meat != null)
         {
@@ -283,5 +283,5 @@ public sealed class TrapEventHandler : BaseEventHandler
         }
     }
 
-    private int today() => Host.Single<DayTimer>()?.getSpendDay(true) ?? 0;
+    private int today() => Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendDay(true) ?? 0;
 }

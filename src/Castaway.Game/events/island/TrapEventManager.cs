@@ -1,6 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
-using Castaway.Game.Timing;
+using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Events.Island;
 
@@ -32,12 +32,12 @@ public sealed class TrapEventManager : Component
 
     public override void Awake()
     {
-        var file = ModeGetter.addModeInfo(DataKey.DATAKEY_GAME_INFO, Host.Single<ModeGetter>()?.getMode() ?? true);
+        var file = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_GAME_INFO);
         var scene = GameObject.Scene.Name;
         _stateKey = file + DataKey.TAG_EVENT_TRAP + scene;
         _dayKey = file + DataKey.TAG_EVENT_TRAP_CREATE + scene;
         _meatKey = file + DataKey.TAG_EVENT_TRAP_MEAT + scene;
-        var today = Host.Single<DayTimer>()?.getSpendDay(true) ?? 0;
+        var today = Host.Single<AllDataAccessor>()?.getDayTimer()?.getSpendDay(true) ?? 0;
         _trapStateList = loadList(_stateKey, 0);
         _trapDayList = loadList(_dayKey, today - 2);
         _trapMeatList = loadList(_meatKey, NO_VALUE);

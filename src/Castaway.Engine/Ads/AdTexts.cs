@@ -1,0 +1,20 @@
+namespace Castaway.Engine.Ads;
+
+/// <summary>The words the service's screens show; the game gives them in its own language.</summary>
+public sealed class AdTexts
+{
+    /// <summary>The badge that marks a screen as an advertisement.</summary>
+    public string Badge { get; init; } = "AD";
+
+    /// <summary>The seconds left of a video; {0} is the whole number of seconds.</summary>
+    public string Countdown { get; init; } = "{0}";
+
+    /// <summary>The control that closes a video early (no reward).</summary>
+    public string Skip { get; init; } = "×";
+
+    /// <summary>The control that closes a card.</summary>
+    public string Close { get; init; } = "×";
+
+    /// <summary>The only control of the alert dialog.</summary>
+    public string AlertOk { get; init; } = "OK";
+}
