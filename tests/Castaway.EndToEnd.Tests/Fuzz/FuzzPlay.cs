@@ -17,6 +17,9 @@ public static class FuzzPlay
     /// <summary>Frames a fuzzed run may take (a minute of play at 30 frames a second).</summary>
     public const int MaxFrames = 1800;
 
+    /// <summary>Frames run after the script, so that a fade it started has ended (the longest takes two seconds).</summary>
+    private const int SettleFrames = 90;
+
     /// <summary>
     /// Null when the run was sound; otherwise what went wrong, with the end of the log. A failing
     /// step is a fault unless <paramref name="scriptMayFail"/> (a fuzzed script may ask for what is
@@ -45,6 +48,12 @@ public static class FuzzPlay
             try
             {
                 HeadlessRunner.Run(game.Host, new FrameCappedDriver(runner, MaxFrames), 30, CancellationToken.None);
+                // A script may end in the middle of a scene change: the screen is judged once it has settled.
+                for (var frame = 0; frame < SettleFrames && !game.Host.QuitRequested; frame++)
+                {
+                    game.Host.Step(1f / 30);
+                }
+
                 game.Host.NotifyApplicationQuit();
             }
             catch (Exception e)
