@@ -16,6 +16,12 @@ public sealed class ContentFuzzTests
     /// <summary>Every Nth input also runs the real executable.</summary>
     private const int ExecutableEvery = 60;
 
+    /// <summary>Every Nth input that loads is also played in the real window and screenshotted.</summary>
+    private const int WindowEvery = 100;
+
+    /// <summary>A screenshot with fewer distinct colours than this shows nothing (a black or blank screen).</summary>
+    private const int MinColours = 40;
+
     private static readonly string[] PlayScenes =
     {
         "BaseCampScene", "GrasslandScene", "BeachScene", "ForestScene", "JungleScene", "HillScene", "GroveScene",
@@ -94,7 +100,25 @@ public sealed class ContentFuzzTests
 
         worker.Count("loaded and played");
         using var save = new TempDir();
-        return FuzzPlay.Run(save.Path, worker.Content.Path, script, seed: 1 + index, scriptMayFail: false);
+        var played = FuzzPlay.Run(save.Path, worker.Content.Path, script, seed: 1 + index, scriptMayFail: false);
+        return played ?? (index % WindowEvery == 0 ? RunWindow(worker, script, index) : null);
+    }
+
+    /// <summary>The same play in the real window under Xvfb: it ends well and its last frame shows the scene.</summary>
+    private static string? RunWindow(Worker worker, string script, int index)
+    {
+        worker.Count("played in the window");
+        using var save = new TempDir();
+        var shot = Path.Combine(FuzzRun.OutputFolder("content-window"), $"{index}.png");
+        var (code, output) = Window.GameWindowRun.Run($"{script}\nscreenshot {shot}\n", save.Path, environment: null, seed: 1 + index, contentDir: worker.Content.Path);
+        if (code != 0 || !File.Exists(shot))
+        {
+            return $"the window ended with {code}:\n{Last(output)}";
+        }
+
+        using var picture = SkiaSharp.SKBitmap.Decode(shot);
+        var colours = Window.ScreenshotColours.Distinct(picture);
+        return colours >= MinColours ? null : $"the window showed a blank screen ({colours} colours, {shot})";
     }
 
     /// <summary>Into a mode, then into the scene the file shapes (the ending and gallery are entered as play enters them).</summary>

@@ -19,7 +19,7 @@ public static class GameWindowRun
     }
 
     /// <summary>Runs the script in a window of <paramref name="size"/>, or, when it is null, of the size the save folder remembers.</summary>
-    public static (int ExitCode, string Output) Run(string script, string saveDir, string? size = "1280x720", IReadOnlyDictionary<string, string>? environment = null, int seed = 3)
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string? size = "1280x720", IReadOnlyDictionary<string, string>? environment = null, int seed = 3, string? contentDir = null)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -34,6 +34,11 @@ public static class GameWindowRun
         if (size != null)
         {
             arguments.AddRange(new[] { "--window", size });
+        }
+
+        if (contentDir != null)
+        {
+            arguments.AddRange(new[] { "--content", contentDir });
         }
 
         if (environment == null)
