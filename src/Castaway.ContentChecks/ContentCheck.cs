@@ -19,6 +19,7 @@ public static class ContentCheck
         ItemNameChecks.run(content, problems);
         SceneTableChecks.run(content, problems);
         ProgressionChecks.run(content, problems);
+        ObstacleHandlerChecks.run(content, problems);
         CatchTableChecks.run(content, problems);
         WarpChecks.run(content, problems);
         AdChecks.run(content, problems);

@@ -16,5 +16,8 @@ public sealed class GameSession : IDisposable
 
     public EngineHost Host { get; }
 
+    /// <summary>The save file the game writes (crash tests arm its writes and copy it).</summary>
+    public SaveStoreFile SaveFile => _stores;
+
     public void Dispose() => _stores.Dispose();
 }

@@ -4,6 +4,8 @@ using Castaway.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
+using Texture = Castaway.Engine.Rendering.Texture;
+
 namespace Castaway.Desktop.Window;
 
 /// <summary>
@@ -141,21 +143,36 @@ public sealed class FrameRenderer : IDisposable
         }
 
         // A picture larger than the device allows was rasterised smaller: draw it up to size.
-        var rasterRatio = sprite.PixelWidth / (float)gpu.Width;
+        var texture = sprite.Texture;
+        var rasterRatio = texture.Root.Width / (float)gpu.Width;
+        Rectangle? region = texture.Source == null ? null : ClipRegion(texture, rasterRatio);
+        var regionWidth = region?.Width ?? gpu.Width;
+        var regionHeight = region?.Height ?? gpu.Height;
         var flipX = item.Renderer.FlipX ^ (item.Scale.X < 0);
         var flipY = item.Scale.Y < 0;
         var effects = (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         var pivot = sprite.Pivot;
         var origin = new Vector2(
-            (flipX ? 1f - pivot.X : pivot.X) * gpu.Width,
-            (flipY ? pivot.Y : 1f - pivot.Y) * gpu.Height);
+            (flipX ? 1f - pivot.X : pivot.X) * regionWidth,
+            (flipY ? pivot.Y : 1f - pivot.Y) * regionHeight);
         var position = new Vector2(
             (item.Position.X - centre.X) * pixelsPerUnit + viewportWidth / 2f,
             viewportHeight / 2f - (item.Position.Y - centre.Y) * pixelsPerUnit);
         var pixelScale = pixelsPerUnit / sprite.PixelsPerUnit * rasterRatio;
         var scale = new Vector2(Math.Abs(item.Scale.X) * pixelScale, Math.Abs(item.Scale.Y) * pixelScale);
         var rotation = -MathHelper.ToRadians(item.Rotation);
-        _batch.Draw(gpu, position, null, Premultiply(color), rotation, origin, scale, effects, 0f);
+        _batch.Draw(gpu, position, region, Premultiply(color), rotation, origin, scale, effects, 0f);
+    }
+
+    /// <summary>A clip's rectangle in the uploaded texture, whose rows run top-down.</summary>
+    private static Rectangle ClipRegion(Texture texture, float rasterRatio)
+    {
+        var top = texture.Root.Height - texture.ClipY - texture.Height;
+        return new Rectangle(
+            (int)MathF.Round(texture.ClipX / rasterRatio),
+            (int)MathF.Round(top / rasterRatio),
+            Math.Max(1, (int)MathF.Round(texture.Width / rasterRatio)),
+            Math.Max(1, (int)MathF.Round(texture.Height / rasterRatio)));
     }
 
     private void DrawCanvases(int screenHeight)

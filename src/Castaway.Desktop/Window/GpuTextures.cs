@@ -43,6 +43,8 @@ public sealed class GpuTextures : IDisposable
     /// </summary>
     public Texture2D? Get(Texture texture)
     {
+        // A clip draws from the picture it was cut from.
+        texture = texture.Root;
         texture.LastUsedFrame = _content.Frame;
         if (texture.BackendHandle is Texture2D { IsDisposed: false } ready)
         {

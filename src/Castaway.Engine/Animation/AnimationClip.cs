@@ -65,7 +65,7 @@ public sealed class AnimationClip
     {
         foreach (var (_, sprite) in _frames)
         {
-            into.Add(sprite.Texture);
+            into.Add(sprite.Texture.Root);
         }
     }
 

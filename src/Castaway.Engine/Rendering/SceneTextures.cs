@@ -21,10 +21,10 @@ public static class SceneTextures
                 switch (components[i])
                 {
                     case SpriteRenderer { Sprite: { } sprite }:
-                        into.Add(sprite.Texture);
+                        into.Add(sprite.Texture.Root);
                         break;
                     case Image { Sprite: { } picture }:
-                        into.Add(picture.Texture);
+                        into.Add(picture.Texture.Root);
                         break;
                     case Animator animator:
                         animator.CollectTextures(into);

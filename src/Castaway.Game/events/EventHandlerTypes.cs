@@ -27,6 +27,14 @@ public static class EventHandlerTypes
     /// <summary>A trap spot (data/traps.json).</summary>
     public const string TRAP = "trap";
 
+    /// <summary>The obstacles and the ruin doors: each changes its scene for good.</summary>
+    public const string BRIDGE_REPAIR = "bridgeRepair";
+    public const string ROCK_BREAK = "rockBreak";
+    public const string BAT_REMOVE = "batRemove";
+    public const string MONKEY_RESCUE = "monkeyRescue";
+    public const string IVY_CLIMB = "ivyClimb";
+    public const string RUIN1_DOOR = "ruin1Door";
+    public const string RUIN2_DOOR = "ruin2Door";
     /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
     public const string WARP = "warp";
 
@@ -42,6 +50,13 @@ public static class EventHandlerTypes
         [ENDING] = static area => area.AddComponent<EndingEventHandler>(),
         [FISHING] = Island.FishingEventBuilder.attach,
         [TRAP] = Island.TrapEventBuilder.attach,
+        [BRIDGE_REPAIR] = Island.BridgeRepairEventBuilder.attach,
+        [ROCK_BREAK] = Island.RockBreakEventBuilder.attach,
+        [BAT_REMOVE] = Island.BatRemoveEventBuilder.attach,
+        [MONKEY_RESCUE] = Island.MonkeyRescueEventBuilder.attach,
+        [IVY_CLIMB] = Island.IvyClimbEventBuilder.attach,
+        [RUIN1_DOOR] = Island.Ruin1DoorEventBuilder.attach,
+        [RUIN2_DOOR] = Island.Ruin2DoorEventBuilder.attach,
         [WARP] = Island.WarpGateBuilder.attach,
     };
 

@@ -24,8 +24,14 @@ public static class PlayerObjectBuilder
     private const string ArtFolder = "art/player/";
     private const float PixelsPerUnit = 100f;
     private const float WalkFramesPerSecond = 8f;
+    private const float ClimbFramesPerSecond = 3f;
     private const int WalkFrames = 4;
     private const string BreakdownName = "player_breakdown";
+
+    /// <summary>The poses events play: fishing, pushing a rock, the two frames of climbing.</summary>
+    private const string FishingName = "player_fishing";
+    private const string PushName = "player_push";
+    private static readonly string[] ClimbNames = { "player_climb_0", "player_climb_1" };
     private const float FootSpacing = 0.06f;
     private const int FootPrintOrder = 100;
 
@@ -100,6 +106,13 @@ public static class PlayerObjectBuilder
         }
 
         yield return picturePath(BreakdownName);
+        yield return picturePath(FishingName);
+        yield return picturePath(PushName);
+        foreach (var climb in ClimbNames)
+        {
+            yield return picturePath(climb);
+        }
+
         yield return ArtFolder + "arrive_arrow.svg";
         yield return ArtFolder + "footprint.svg";
     }
@@ -120,8 +133,12 @@ public static class PlayerObjectBuilder
 
         var breakdown = new AnimationClip("breakdown", 1f, loop: false).AddFrame(0f, playerSprite(content, BreakdownName));
         animator.AddState(new AnimatorState("PlayerBreakDown", breakdown));
-        var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, "player_fishing"));
+        var fishing = new AnimationClip("fishing", 1f, loop: false).AddFrame(0f, playerSprite(content, FishingName));
         animator.AddState(new AnimatorState("PlayerFishing", fishing));
+        var push = new AnimationClip("push", 1f, loop: false).AddFrame(0f, playerSprite(content, PushName));
+        animator.AddState(new AnimatorState("PlayerCarryRock", push));
+        var climb = AnimationClip.FromFrames("climb", ClimbNames.Select(name => playerSprite(content, name)).ToList(), ClimbFramesPerSecond, loop: true);
+        animator.AddState(new AnimatorState("PlayerIvyClimb", climb));
         animator.DefaultState = PlayerAngleAnimation.STATE_PREFIX + "Down";
         return animator;
     }

@@ -43,7 +43,7 @@ public static class TitleSceneBuilder
         fader._exitTime = 0.8f;
         fader._enterTime = 0.8f;
 
-        var movie = BuildMovie(scene, camera);
+        var movie = MovieHandlerBuilder.Build(scene, GameArt.OpeningFilm, camera);
         var start = root.AddComponent<TitleStartButton>();
         start._sceneFader = fader;
         start._hdMovie = movie;
@@ -113,27 +113,5 @@ public static class TitleSceneBuilder
         var toggle = background.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
         return (toggle, on, off);
-    }
-
-    private static MovieHandler BuildMovie(Scene scene, Camera camera)
-    {
-        var canvas = UiFactory.CreateCanvas(scene, "MovieCanvas", 100, camera);
-        var surface = UiFactory.CreateRect(canvas.GameObject, "MovieTexture");
-        surface.Stretch();
-        surface.GameObject.SetActive(false);
-        var playerObject = scene.CreateObject("VideoPlayer");
-        var player = playerObject.AddComponent<VideoPlayer>();
-        player.Surface = surface.GameObject;
-        player.Enabled = false;
-        var checker = playerObject.AddComponent<CheckVideoPlaying>();
-        var audio = playerObject.AddComponent<AudioSource>();
-
-        var handlerObject = scene.CreateObject("MovieHandler");
-        var handler = handlerObject.AddComponent<MovieHandler>();
-        handler._videoPlaying = checker;
-        handler._videoClip = Film.Load(scene.Host.Content, GameArt.OpeningFilm);
-        handler._movieTexture = surface.GameObject;
-        handler._audioSource = audio;
-        return handler;
     }
 }

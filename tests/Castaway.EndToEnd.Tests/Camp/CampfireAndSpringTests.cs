@@ -2,6 +2,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Crafting;
 using Castaway.Game.Events;
 using Castaway.Game.Map;
+using Castaway.Game.Sound;
 
 namespace Castaway.EndToEnd.Tests.Camp;
 
@@ -34,6 +35,33 @@ public sealed class CampfireAndSpringTests : IDisposable
         _game.Play("tap-ui MessageTouchArea\nadvance 0.3\n");
         Assert.Contains("パチパチ", _game.TextOf(_game.Shown(EventUiBuilder.MESSAGE_WINDOW_NAME)!, EventUiBuilder.MESSAGE_TEXT_NAME).Value);
         Assert.Null(_game.Shown(CraftWindowBuilder.COOKING_WINDOW));
+    }
+
+    /// <summary>
+    /// The effects keep only the fire's own clip and the music is stopped, so whatever the mixer
+    /// renders after the yes is "sound_fire", played through the camp's live effect source.
+    /// </summary>
+    [Fact]
+    public void LightingTheFireAtTheRealCampPlaysTheFireSound()
+    {
+        _game.Play(CampGame.SeenEverything + $"""
+            set-save {CampGame.SurvivalItems}?tag=itemBagIndex itemlist {CampGame.Items(("explosive", 1))}
+
+            """ + CampGame.StartSurvival + CampGame.AtTheCampfire + "tap-ui EventButton\nadvance 0.3\n");
+        var sound = _game.Host.Single<SoundManager>()!;
+        var effects = sound.ManagerSE!;
+        effects._clipList = effects._clipList.Where(clip => clip.Name == CookingEventHandler.SOUND_FIRE).ToList();
+        Assert.Single(effects._clipList);
+        foreach (var source in sound.ManagerBGM!._myAudioSources.Append(effects._audioSource!))
+        {
+            source.Stop();
+        }
+
+        Assert.Equal(0f, Peak(_game.Host.Audio.RenderOffline(0.1)));
+
+        _game.Play("tap-ui SelectYesButton\nadvance 0.1\n");
+        Assert.True(_game.LoadBool(CampGame.SurvivalItems + "?tag=cookingFire"));
+        Assert.True(Peak(_game.Host.Audio.RenderOffline(0.1)) > 0.01f, "no sound_fire when the campfire was lit");
     }
 
     [Fact]
@@ -118,4 +146,6 @@ public sealed class CampfireAndSpringTests : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    private static float Peak(float[] samples) => samples.Length == 0 ? 0f : samples.Max(Math.Abs);
 }

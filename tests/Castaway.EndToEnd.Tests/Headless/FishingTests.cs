@@ -9,7 +9,7 @@ public sealed class FishingTests
 {
     private const int Seed = 5;
 
-    private const string ToTheSeaSpot = """
+    internal const string ToTheSeaSpot = """
         goto-scene BeachScene
         advance 0.5
         place-player -11.4 -4.91

@@ -36,11 +36,11 @@ public sealed class HeadlessGame : IDisposable
         string.Concat(saves.Select(s => "set-save " + s + "\n")) +
         "advance 0.2\ntap-ui SurvivalButton\nadvance 3\ngoto-scene GrasslandScene\nadvance 0.5\n";
 
-    /// <summary>Plays the script to its end; returns the runner so the caller can read how it ended.</summary>
-    public ScriptRunner Play(string script)
+    /// <summary>Plays the script to its end at <paramref name="fps"/> frames a second; returns the runner so the caller can read how it ended.</summary>
+    public ScriptRunner Play(string script, int fps = 30)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), new GameCommands(Host), canScreenshot: false);
-        HeadlessRunner.Run(Host, runner, 30, CancellationToken.None);
+        HeadlessRunner.Run(Host, new UnpacedDriver(runner), fps, CancellationToken.None);
         return runner;
     }
 

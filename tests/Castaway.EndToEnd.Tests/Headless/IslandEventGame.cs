@@ -14,15 +14,18 @@ public sealed class IslandEventGame : IDisposable
 {
     private readonly TempDir _save = new();
 
-    public IslandEventGame(int seed, int day = 0)
+    /// <param name="free">Start Free mode instead of Survival (unlocked for the test; the title is shown again to read it).</param>
+    public IslandEventGame(int seed, int day = 0, bool free = false)
     {
         Game = HeadlessGame.Start(_save.Path, seed);
         Play($"""
             set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
             set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
             set-save SoruneDatakeyGameInfoSurvival?tag=spendDay int {day}
+            set-save SoruneDatakeyGameBaseInfo?tag=freeOpen bool {(free ? "true" : "false")}
+            {(free ? "goto-scene TitleScene" : "")}
             advance 0.2
-            tap-ui SurvivalButton
+            tap-ui {(free ? "FreeButton" : "SurvivalButton")}
             advance 3
             """);
     }
@@ -36,9 +39,9 @@ public sealed class IslandEventGame : IDisposable
     public AllItemList Items => Host.Single<Castaway.Game.Scenes.AllDataAccessor>()!.getAllItemList()!;
 
     /// <summary>Plays the steps; a failing step fails the test with the script's message.</summary>
-    public void Play(string script)
+    public void Play(string script, int fps = 30)
     {
-        var run = Game.Play(script);
+        var run = Game.Play(script, fps);
         Assert.True(run.ExitCode == 0, run.Failure);
     }
 

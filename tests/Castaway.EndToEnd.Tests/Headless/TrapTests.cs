@@ -10,7 +10,7 @@ public sealed class TrapTests
     private const string Spot = "JungleTrap";
     private const string GameFile = "SoruneDatakeyGameInfoSurvival";
 
-    private const string ToTheJungleSpot = """
+    internal const string ToTheJungleSpot = """
         goto-scene JungleScene
         advance 0.5
         place-player -7.5 -6.6
@@ -18,13 +18,18 @@ public sealed class TrapTests
 
         """;
 
-    private const string SetTheTrapInSlot0 = """
+    /// <summary>From the first row to the trap list: no trap is set, the bag holds one, yes to setting it.</summary>
+    internal const string ToTheTrapList = """
         tap-ui EventButton
         advance 0.3
         tap-ui MessageTouchArea
         advance 0.3
         tap-ui SelectYesButton
         advance 0.3
+
+        """;
+
+    private const string SetTheTrapInSlot0 = ToTheTrapList + """
         tap-ui TrapSlot0
         advance 0.2
         tap-ui TrapDecideButton
@@ -94,17 +99,7 @@ public sealed class TrapTests
     public void TheTrapListOffersOnlyTrapsAndACancelSetsNothing()
     {
         using var game = new IslandEventGame(Seed, day: 5);
-        game.Play(ToTheJungleSpot + """
-            give stone 1
-            give small_trap 1
-            advance 0.3
-            tap-ui EventButton
-            advance 0.3
-            tap-ui MessageTouchArea
-            advance 0.3
-            tap-ui SelectYesButton
-            advance 0.3
-            """);
+        game.Play(ToTheJungleSpot + "give stone 1\ngive small_trap 1\nadvance 0.3\n" + ToTheTrapList);
         Assert.Contains("not interactable", game.Try("tap-ui TrapSlot0").Failure);
         game.Play("tap-ui TrapCancelButton\nadvance 0.3\nexpect-bag small_trap 1");
         Assert.Equal((0, 3, -1), Stored(game));

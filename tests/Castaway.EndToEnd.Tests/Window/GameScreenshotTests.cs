@@ -28,24 +28,10 @@ public sealed class GameScreenshotTests
         {
             using var shot = SKBitmap.Decode(path);
             Assert.Equal(900, shot.Height);
-            Assert.True(DistinctColours(shot, 0, 90, shot.Width, 810) > 500, $"{path} looks blank");
+            Assert.True(ScreenshotColours.Distinct(shot, 0, 90, shot.Width, 810) > 500, $"{path} looks blank");
             // 1280 × 900 letterboxes the 16:9 picture with black bars of 90 pixels above and below.
             Assert.Equal(SKColors.Black, shot.GetPixel(640, 20));
             Assert.Equal(SKColors.Black, shot.GetPixel(640, 880));
         }
-    }
-
-    private static int DistinctColours(SKBitmap shot, int x0, int y0, int x1, int y1)
-    {
-        var colours = new HashSet<uint>();
-        for (var y = y0; y < y1; y += 3)
-        {
-            for (var x = x0; x < x1; x += 3)
-            {
-                colours.Add((uint)shot.GetPixel(x, y));
-            }
-        }
-
-        return colours.Count;
     }
 }

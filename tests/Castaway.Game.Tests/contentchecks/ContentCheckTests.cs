@@ -49,6 +49,7 @@ public sealed class ContentCheckTests : IDisposable
         { Beach, "{\"name\": \"chance\", \"type\": \"float\", \"value\": 50}", "{\"name\": \"chance\", \"type\": \"float\", \"value\": 0}", "obstacle 'gate': never done from a new game: needs shell ×1, never obtainable" },
         { Beach, "{\"name\": \"chance\", \"type\": \"float\", \"value\": 50}", "{\"name\": \"chance\", \"type\": \"float\", \"value\": 0}", "recipe 0 (wood_rod): never made" },
         { Progression, "\"consumes\": [{\"item\": \"shell\", \"num\": 1}]", "\"consumes\": [{\"item\": \"empty_bottle\", \"num\": 1}]", "uses up 'empty_bottle', which is no key item and cannot be found or made again" },
+        { Beach, HandlerMessage, HandlerMessage.Replace("message", "bridgeRepair"), "consumes shell ×1, but the bridgeRepair handler at BeachScene/GateSign takes log ×3" },
     };
 
     /// <summary>An empty <paramref name="find"/> writes the whole file.</summary>

@@ -13,7 +13,8 @@ namespace Castaway.Game.Events.Island;
 /// A fishing spot. Its script asks whether the player holds bait and a rod (row 1), shows the
 /// bait that goes (3), lets the player choose a rod and casts (5), draws the catch (6), shows it
 /// and puts it into the bag (7) and says when the rod broke (9). Fishing keeps nothing of its
-/// own in the store: bait used, rod worn and the catch are bag changes.
+/// own in the store: bait used, rod worn and the catch are bag changes, stored as one: the cast
+/// leaves its cost to be paid with the catch, or alone when nothing bites.
 /// </summary>
 public sealed class FishingEventHandler : BaseEventHandler
 {
@@ -58,6 +59,7 @@ public sealed class FishingEventHandler : BaseEventHandler
     private int _fishKind = FishingSelector.NO_FISH;
     private EventEndState _eventEndState = EventEndState.EVENT_YES;
     private PlayerFishing? _playerFishing;
+    private bool _castToPay;
 
     public MaterialItemInfo? SelectRod => _selectRod;
 
@@ -71,6 +73,11 @@ public sealed class FishingEventHandler : BaseEventHandler
                 return EventBagItems.countOf(Host, _mimizu) > 0 && _rods.Sum(rod => EventBagItems.countOf(Host, rod)) > 0;
             case EVENT_DRAW:
                 _fishKind = _selector?.fishing(_selectRod) ?? FishingSelector.NO_FISH;
+                if (_fishKind == FishingSelector.NO_FISH)
+                {
+                    Host.Save.Batch(payCast);
+                }
+
                 return _fishKind != FishingSelector.NO_FISH;
             case EVENT_ROD_BROKEN:
                 return _rodDurable - 1 <= 0;
@@ -115,6 +122,7 @@ public sealed class FishingEventHandler : BaseEventHandler
 
     private IEnumerator<object?> castCoroutine()
     {
+        _castToPay = false;
         if (_rodSelector != null)
         {
             _rodSelector.SetActive(true);
@@ -159,18 +167,24 @@ public sealed class FishingEventHandler : BaseEventHandler
         _splash?.SetActive(false);
         _playerFishing?.endFishing();
 
+        // Paid by the draw's outcome, in the same commit as the catch: a crash between them would
+        // leave the bait and the rod spent and the catch lost.
+        _castToPay = true;
+        yield return null;
+    }
+
+    /// <summary>The cast's cost: the rod wears, the bait is used (its slot freed before any catch comes in).</summary>
+    private void payCast()
+    {
         var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
-        if (bag != null)
+        if (!_castToPay || bag == null)
         {
-            // Rod wear and bait are one change: a crash leaves both spent or neither.
-            Host.Save.Batch(() =>
-            {
-                bag.durableDown(EventBagItems.indexOf(Host, _selectRod), _rodIndex, 1, true);
-                bag.removeItem(EventBagItems.indexOf(Host, _mimizu), 1, false, true);
-            });
+            return;
         }
 
-        yield return null;
+        _castToPay = false;
+        bag.durableDown(EventBagItems.indexOf(Host, _selectRod), _rodIndex, 1, true);
+        bag.removeItem(EventBagItems.indexOf(Host, _mimizu), 1, false, true);
     }
 
     private IEnumerator<object?> catchCoroutine()
@@ -178,6 +192,7 @@ public sealed class FishingEventHandler : BaseEventHandler
         var fish = _selector?.getFish(_fishKind);
         if (fish == null)
         {
+            Host.Save.Batch(payCast);
             yield return null;
             yield break;
         }
@@ -192,8 +207,11 @@ public sealed class FishingEventHandler : BaseEventHandler
             _fishName.Value = fish.Name;
         }
 
-        var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
-        Host.Save.Batch(() => bag?.addItem(EventBagItems.indexOf(Host, fish), 1));
+        Host.Save.Batch(() =>
+        {
+            payCast();
+            Host.Single<AllDataAccessor>()?.getBagHandler()?.addItem(EventBagItems.indexOf(Host, fish), 1);
+        });
         if (_fishingView != null)
         {
             _fishingView.SetActive(true);

@@ -30,4 +30,19 @@ public static class IslandSceneObjects
 
         return found;
     }
+
+    /// <summary>A named object of the map's scenery (a collider, a picture, an exit), or null (logged).</summary>
+    public static GameObject? scenery(GameObject area, string name, string what)
+    {
+        var found = root(area, SCENERY)?.FindChild(name);
+        if (found == null)
+        {
+            area.Host.Log.Error($"{area.Scene.Name}/{area.Name}: no {what} '{name}' in the scene");
+        }
+
+        return found;
+    }
+
+    /// <summary>The parent of the map's colliders, exits and pictures.</summary>
+    public const string SCENERY = "Scenery";
 }

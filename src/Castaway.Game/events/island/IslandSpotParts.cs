@@ -28,4 +28,16 @@ public sealed record IslandSpotParts(string EventName, AllItemList Items, Static
         area.Host.Log.Error($"{area.Scene.Name}/{EventName}: no spot of that name in {file}; {missing}");
         return null;
     }
+
+    /// <summary>A catalogue item an event uses, by id; a missing one is logged with what the player will miss.</summary>
+    public MaterialItemInfo? item(GameObject area, string id)
+    {
+        var found = Items.searchItem(Items.searchItemIndexById(id))?.MaterialItemInfo;
+        if (found == null)
+        {
+            area.Host.Log.Error($"{area.Scene.Name}/{EventName}: the catalogue has no item '{id}'; the event cannot take it");
+        }
+
+        return found;
+    }
 }

@@ -1,5 +1,5 @@
 using Castaway.Game.Events.Island;
-using Castaway.Game.Tests.Data;
+using Castaway.Tests.Support;
 
 namespace Castaway.Game.Tests.Events.Island;
 

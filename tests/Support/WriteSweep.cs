@@ -1,7 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Storage;
 
-namespace Castaway.Game.Tests.Data;
+namespace Castaway.Tests.Support;
 
 /// <summary>
 /// Fails every write of one player action in turn, in a fresh world each time, and checks what a
