@@ -18,7 +18,7 @@ public static class FuzzBudget
     public static int Workers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>The longest one input may take before it counts as a hang.</summary>
-    public static readonly TimeSpan PerInput = TimeSpan.FromSeconds(60);
+    public static readonly TimeSpan PerInput = TimeSpan.FromSeconds(150);
 
     /// <summary>The draws of input <paramref name="index"/> of the fuzz test <paramref name="salt"/>, the same on every run.</summary>
     public static Random RandomFor(int salt, int index) => new(HashCode.Combine(Seed, salt, index) & int.MaxValue);

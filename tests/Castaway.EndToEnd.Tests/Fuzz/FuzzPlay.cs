@@ -47,7 +47,7 @@ public static class FuzzPlay
             var runner = new ScriptRunner(ScriptParser.Parse(script), new GameCommands(game.Host), canScreenshot: false);
             try
             {
-                HeadlessRunner.Run(game.Host, new FrameCappedDriver(runner, MaxFrames), 30, CancellationToken.None);
+                HeadlessRunner.Run(game.Host, new UnpacedDriver(runner, MaxFrames), 30, CancellationToken.None);
                 // A script may end in the middle of a scene change: the screen is judged once it has settled.
                 for (var frame = 0; frame < SettleFrames && !game.Host.QuitRequested; frame++)
                 {

@@ -15,12 +15,14 @@ public sealed class FuzzRun
     private readonly ConcurrentDictionary<string, int> _tally = new(StringComparer.Ordinal);
     private readonly string _name;
     private readonly long[] _current;
+    private readonly long[] _startedAt;
     private int _done;
 
     private FuzzRun(string name, int workers)
     {
         _name = name;
         _current = Enumerable.Repeat(-1L, workers).ToArray();
+        _startedAt = new long[workers];
     }
 
     /// <summary>Where failing inputs are kept ($CASTAWAY_FUZZ_OUT, else a temp folder).</summary>
@@ -47,6 +49,7 @@ public sealed class FuzzRun
             using var state = createWorker(w);
             for (var i = w; i < count; i += workers)
             {
+                Volatile.Write(ref run._startedAt[w], Stopwatch.GetTimestamp());
                 Volatile.Write(ref run._current[w], i);
                 string? problem;
                 try
@@ -73,11 +76,18 @@ public sealed class FuzzRun
             }
         }, TaskCreationOptions.LongRunning)).ToArray();
 
-        var limit = FuzzBudget.PerInput * (count / workers + 1);
-        if (!Task.WaitAll(tasks, limit))
+        // Any one input running past its limit is a hang: named, and the run stops there.
+        while (!Task.WaitAll(tasks, TimeSpan.FromSeconds(1)))
         {
-            var stuck = string.Join(", ", run._current.Where(i => i >= 0));
-            Assert.Fail($"{name}: a hang: no result after {limit.TotalSeconds:0} s; still on input(s) {stuck}");
+            for (var w = 0; w < workers; w++)
+            {
+                var input = Volatile.Read(ref run._current[w]);
+                var running = Stopwatch.GetElapsedTime(Volatile.Read(ref run._startedAt[w]));
+                if (input >= 0 && running > FuzzBudget.PerInput)
+                {
+                    Assert.Fail($"{name}: a hang: input {input} has run for {running.TotalSeconds:0} s");
+                }
+            }
         }
 
         output.WriteLine($"{name}: {run._done} inputs in {clock.Elapsed.TotalSeconds:0.0} s on {workers} workers, {run._failures.Count} failing; "

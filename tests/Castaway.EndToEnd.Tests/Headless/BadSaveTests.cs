@@ -39,6 +39,8 @@ public sealed class BadSaveTests
         { "a position far off every map", PositionIn("GrasslandScene", 1e6f, 3f), "expect-scene GrasslandScene\nexpect-player -1 -0.6" },
         { "a position blob cut short", $"UPDATE entries SET value = x'0000' WHERE key = '{Player}?tag=playerPos'",
             $"expect-save {Player}?tag=playerPos [-999,-999,-999]" },
+        { "a scene the game does not have", $"UPDATE entries SET value = 'Grassl' WHERE key = '{Player}?tag=playerScene'",
+            $"expect-scene BaseCampScene\nexpect-save {Player}?tag=playerScene \"\"" },
         { "a map spot list held as text", $"INSERT INTO entries VALUES ('SoruneDatakeyOnMapItemInfoSurvival?tag=getGrasslandScene', 'boollist', 'oops')",
             "goto-scene GrasslandScene" },
     };
