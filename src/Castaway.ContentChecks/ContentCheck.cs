@@ -23,6 +23,7 @@ public static class ContentCheck
         CatchTableChecks.run(content, problems);
         WarpChecks.run(content, problems);
         AdChecks.run(content, problems);
+        IslandEventAreaChecks.run(content, problems);
         ReachabilityReport.run(content, problems);
         return problems;
     }

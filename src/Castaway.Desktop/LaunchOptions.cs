@@ -45,6 +45,9 @@ public sealed class LaunchOptions
 
     public bool Help { get; private set; }
 
+    /// <summary>The window keeps running while it is not focused (window tests under a bare X server).</summary>
+    public bool NoPauseOnFocusLoss { get; private set; }
+
     public const string Usage = """
         castaway [options]
           --save-dir DIR     folder of the save database (default: $XDG_DATA_HOME/castaway)
@@ -56,6 +59,7 @@ public sealed class LaunchOptions
           --offline          play without network: no advertisement is loaded or shown
           --uncapped         no fixed time step: draw as fast as possible (for measuring only)
           --window WxH       window size, 320x180 to 7680x4320 (default: as it was last closed, else 1280x720)
+          --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
           --record FILE      write what the player does to FILE, as a script --script replays
           --dump-save        print every save-store entry (key, type, value) and exit
@@ -133,6 +137,9 @@ public sealed class LaunchOptions
                     break;
                 case "--log":
                     options.LogFile = Value();
+                    break;
+                case "--no-pause-on-focus-loss":
+                    options.NoPauseOnFocusLoss = true;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

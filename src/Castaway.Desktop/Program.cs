@@ -125,18 +125,29 @@ catch (ContentMissingException e)
     return 3;
 }
 
-// Every content file is read before the title: a broken one stops here, named, not in the middle of play.
+// Every content file is read before the title: a broken one stops here, named, not in the middle
+// of play. Content that passed before and has not changed since is not read again.
 var checkClock = System.Diagnostics.Stopwatch.StartNew();
-var problems = StartupContentCheck.run(contentDir);
-log.Info($"content checked in {checkClock.ElapsedMilliseconds} ms: {problems.Count} problem(s)");
-if (problems.Count > 0)
+var checkMemo = new ContentCheckMemo(contentDir, ContentCheckMemo.DefaultDirectory());
+if (checkMemo.PassedBefore())
 {
-    foreach (var problem in problems)
+    log.Info($"content unchanged since its last check ({checkClock.ElapsedMilliseconds} ms)");
+}
+else
+{
+    var problems = StartupContentCheck.run(contentDir);
+    log.Info($"content checked in {checkClock.ElapsedMilliseconds} ms: {problems.Count} problem(s)");
+    if (problems.Count > 0)
     {
-        log.Error("bad game file: " + problem);
+        foreach (var problem in problems)
+        {
+            log.Error("bad game file: " + problem);
+        }
+
+        return 3;
     }
 
-    return 3;
+    checkMemo.RememberPassed(log);
 }
 
 GameSession session;
@@ -209,6 +220,7 @@ try
         PlacementFolder = saveDir,
         Fps = fps,
         Mute = options.Mute,
+        PauseOnFocusLoss = !options.NoPauseOnFocusLoss,
         Uncapped = options.Uncapped,
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,

@@ -49,10 +49,11 @@ public sealed class TableBenchmark : IBenchmark
             var tour = WindowRun.Play(work, "tour", tourScript);
             Add(BenchFigure.AtMost("resident memory after touring every scene", tour.ResidentMegabytes, "MB", 250, bareMemory, bare720.Megabytes));
 
-            var (busiest, logicBytes, idleBytes) = WalkHeadless(work);
+            var walk = WalkHeadless(work);
+            var busiest = walk.Scene;
             var walk720 = WindowRun.Play(work, "walk720", WalkScript(busiest), new[] { "--uncapped" });
-            Add(BenchFigure.AtMost($"managed bytes per steady frame, walking in {busiest} (logic {BenchFigure.Number(logicBytes)} + draw {BenchFigure.Number(walk720.DrawAllocatedBytes)})",
-                logicBytes + walk720.DrawAllocatedBytes, "B", 0, "idle title logic, B", idleBytes));
+            Add(BenchFigure.AtMost($"managed bytes per steady frame, walking in {busiest} (logic {BenchFigure.Number(walk.OwnBytes)} + physics library {BenchFigure.Number(walk.LibraryBytes)} + draw {BenchFigure.Number(walk720.DrawAllocatedBytes)}; every frame, objects made included: {BenchFigure.Number(walk.EveryFrameBytes)})",
+                walk.OwnBytes + walk.LibraryBytes + walk720.DrawAllocatedBytes, "B", 0, "idle title logic, B", walk.IdleBytes));
 
             var times = tour.SceneTimes;
             var title = times["TitleScene"];
@@ -124,10 +125,11 @@ public sealed class TableBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The scene with the most live components, and the managed bytes per logic frame of a long
-    /// walk there, beside the idle title frame.
+    /// The scene with the most live components, and the managed bytes of a long walk there: per
+    /// steady logic frame (no object made or removed in it or the frame before), ours apart from
+    /// the physics library's, and per frame of any kind; beside the idle title frame.
     /// </summary>
-    private static (string Scene, double WalkBytes, double IdleBytes) WalkHeadless(string work)
+    private static (string Scene, double OwnBytes, double LibraryBytes, double EveryFrameBytes, double IdleBytes) WalkHeadless(string work)
     {
         using var session = GameStartup.Create(new GameStartupSettings { SaveDir = Path.Combine(work, "walk-save"), Log = new EngineLog { Echo = false }, Seed = 7 });
         var host = session.Host;
@@ -155,12 +157,31 @@ public sealed class TableBenchmark : IBenchmark
             host.Step(Frame);
         }
 
-        var walk = Samples.AllocatedBytesPerCall(WalkFrames, i =>
+        long own = 0, library = 0, every = 0;
+        var steady = 0;
+        var settled = true;
+        for (var i = 0; i < WalkFrames; i++)
         {
             WalkBenchmark.Walk(host, i);
+            var components = host.Objects.ComponentCount;
+            var libraryBefore = host.Physics.LibraryAllocatedBytes;
+            var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(Frame);
-        });
-        return (busiest, walk, idle);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var libraryBytes = host.Physics.LibraryAllocatedBytes - libraryBefore;
+            every += bytes;
+            var wasSettled = settled;
+            settled = host.Objects.ComponentCount == components;
+            if (settled && wasSettled)
+            {
+                steady++;
+                own += bytes - libraryBytes;
+                library += libraryBytes;
+            }
+        }
+
+        steady = Math.Max(1, steady);
+        return (busiest, own / (double)steady, library / (double)steady, every / (double)WalkFrames, idle);
     }
 
     private static void Steps(EngineHost host, int frames)

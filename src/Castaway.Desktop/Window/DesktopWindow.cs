@@ -23,6 +23,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <summary>Wall time one drawn frame may spend on fast-forwarded logic steps.</summary>
     private static readonly TimeSpan FastForwardBudget = TimeSpan.FromMilliseconds(40);
 
+    /// <summary>Cleared into the back buffer to see whether its surface has its full size yet.</summary>
+    private static readonly Color SizeProbe = new(255, 0, 255);
+
+    /// <summary>Frames (about two seconds) after which an unconfirmed back buffer is drawn into all the same.</summary>
+    private const int MaxSizeProbes = 60;
+
     /// <summary>At most this many frames are caught up after a slow one (no spiral of death).</summary>
     private const int MaxCatchUpFrames = 4;
 
@@ -48,6 +54,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private bool _fullScreenApplied;
     private int _windowedWidth;
     private int _windowedHeight;
+    private bool _backBufferSettled;
+    private int _sizeProbes;
     private bool _paused;
     private bool _quitNotified;
     private bool _resizing;
@@ -213,6 +221,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
         _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
         _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (_paused && _options.PauseOnFocusLoss)
+        {
+            // In the background the island holds: no clock, no hunger, nothing moves.
+            return;
+        }
+
         var backPressed = ReadBackKey();
         if (_options.Uncapped)
         {
@@ -264,6 +278,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             return;
         }
 
+        if (!_backBufferSettled && !(_backBufferSettled = BackBufferHasItsSize()))
+        {
+            // Nothing of the game until it can be shown whole: a black frame, which lets the
+            // window system catch up with the window's size.
+            GraphicsDevice.Clear(Color.Black);
+            base.Draw(gameTime);
+            return;
+        }
+
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
         _host.Content.Frame++;
@@ -283,6 +306,33 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         // The frame is finished but not yet presented: a screenshot now sees exactly it.
         _driver.AfterDraw(_capture);
         base.Draw(gameTime);
+    }
+
+    /// <summary>
+    /// The device reports the size it was asked for at once, but the surface behind it follows
+    /// the window system later: a colour cleared into the far corner reads back only once the
+    /// surface really reaches it.
+    /// </summary>
+    private bool BackBufferHasItsSize()
+    {
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (width != _host.ScreenWidth || height != _host.ScreenHeight)
+        {
+            return false;
+        }
+
+        if (++_sizeProbes > MaxSizeProbes)
+        {
+            // A surface that never reads back as expected is shown as it is rather than never.
+            _host.Log.Warning("window: the back buffer's size could not be confirmed; drawing anyway");
+            return true;
+        }
+
+        GraphicsDevice.Clear(SizeProbe);
+        var corner = new Color[1];
+        GraphicsDevice.GetBackBufferData(new Rectangle(width - 1, 0, 1, 1), corner, 0, 1);
+        return corner[0].R == SizeProbe.R && corner[0].G == SizeProbe.G && corner[0].B == SizeProbe.B;
     }
 
     protected override void EndDraw()

@@ -94,54 +94,102 @@ public sealed class FrameRenderer : IDisposable
         var viewportHeight = top - bottom;
         _device.Viewport = new Viewport(left, screenHeight - top, viewportWidth, viewportHeight);
 
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, NoCulling);
-        _batch.Draw(_white, new Rectangle(0, 0, viewportWidth, viewportHeight), camera.BackgroundColor);
-        _batch.End();
-
         var pixelsPerUnit = camera.OrthographicSize <= 0 ? 0 : viewportHeight / (2f * camera.OrthographicSize);
+        var centre = camera.GameObject.Position;
+        var halfWidth = pixelsPerUnit <= 0 ? 0 : viewportWidth / 2f / pixelsPerUnit;
+        var halfHeight = pixelsPerUnit <= 0 ? 0 : viewportHeight / 2f / pixelsPerUnit;
+        var sprites = _drawList.Sprites;
+        var first = 0;
+        while (first < _drawList.SpriteCount && !InView(ref sprites[first], centre, halfWidth, halfHeight))
+        {
+            first++;
+        }
+
+        // The first picture is usually the map's opaque background. Drawn without blending it
+        // gives the same pixels for less work, and when it fills the viewport the background
+        // colour under it would never be seen: at 1080p these two full-screen passes are a third
+        // of the frame.
+        var backdrop = pixelsPerUnit > 0 && first < _drawList.SpriteCount ? OpaqueTexture(ref sprites[first]) : null;
+        if (backdrop == null || !Place(ref sprites[first], backdrop, centre, pixelsPerUnit, viewportWidth, viewportHeight).Covers(viewportWidth, viewportHeight))
+        {
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, NoCulling);
+            _batch.Draw(_white, new Rectangle(0, 0, viewportWidth, viewportHeight), camera.BackgroundColor);
+            _batch.End();
+        }
+
         if (pixelsPerUnit <= 0)
         {
             return;
         }
 
-        var centre = camera.GameObject.Position;
-        var halfWidth = viewportWidth / 2f / pixelsPerUnit;
-        var halfHeight = viewportHeight / 2f / pixelsPerUnit;
+        if (backdrop != null)
+        {
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
+            DrawSprite(ref sprites[first], centre, pixelsPerUnit, viewportWidth, viewportHeight);
+            _batch.End();
+            first++;
+        }
+
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
-        var sprites = _drawList.Sprites;
-        for (var i = 0; i < _drawList.SpriteCount; i++)
+        for (var i = first; i < _drawList.SpriteCount; i++)
         {
             ref var item = ref sprites[i];
-            var sprite = item.Sprite;
-            var worldWidth = sprite.PixelWidth / sprite.PixelsPerUnit * Math.Abs(item.Scale.X);
-            var worldHeight = sprite.PixelHeight / sprite.PixelsPerUnit * Math.Abs(item.Scale.Y);
-            var reach = MathF.Sqrt(worldWidth * worldWidth + worldHeight * worldHeight);
-            if (Math.Abs(item.Position.X - centre.X) > halfWidth + reach || Math.Abs(item.Position.Y - centre.Y) > halfHeight + reach)
+            if (InView(ref item, centre, halfWidth, halfHeight))
             {
-                continue;
+                DrawSprite(ref item, centre, pixelsPerUnit, viewportWidth, viewportHeight);
             }
-
-            DrawSprite(ref item, centre, pixelsPerUnit, viewportWidth, viewportHeight);
         }
 
         _batch.End();
     }
 
-    private void DrawSprite(ref SpriteDrawItem item, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
+    /// <summary>Whether the sprite may reach into the camera's view (a generous test: its diagonal around its position).</summary>
+    private static bool InView(ref SpriteDrawItem item, Vector3 centre, float halfWidth, float halfHeight)
     {
         var sprite = item.Sprite;
+        var worldWidth = sprite.PixelWidth / sprite.PixelsPerUnit * Math.Abs(item.Scale.X);
+        var worldHeight = sprite.PixelHeight / sprite.PixelsPerUnit * Math.Abs(item.Scale.Y);
+        var reach = MathF.Sqrt(worldWidth * worldWidth + worldHeight * worldHeight);
+        return Math.Abs(item.Position.X - centre.X) <= halfWidth + reach && Math.Abs(item.Position.Y - centre.Y) <= halfHeight + reach;
+    }
+
+    /// <summary>The sprite's texture when drawing it needs no blending: every pixel opaque, and no transparency in its colour.</summary>
+    private Texture2D? OpaqueTexture(ref SpriteDrawItem item)
+    {
+        // A clip of an opaque picture is opaque too; the flag is the uploaded picture's.
+        var texture = item.Sprite.Texture;
+        if (item.Renderer.Color.A != 255 || !texture.Root.Opaque)
+        {
+            return null;
+        }
+
+        var gpu = _textures.Get(texture);
+        // Uploading can find it is not opaque after all (a picture drawn for the first time).
+        return gpu != null && texture.Root.Opaque ? gpu : null;
+    }
+
+    private void DrawSprite(ref SpriteDrawItem item, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
+    {
         var color = item.Renderer.Color;
         if (color.A == 0)
         {
             return;
         }
 
-        var gpu = _textures.Get(sprite.Texture);
+        var gpu = _textures.Get(item.Sprite.Texture);
         if (gpu == null)
         {
             return;
         }
 
+        var place = Place(ref item, gpu, centre, pixelsPerUnit, viewportWidth, viewportHeight);
+        _batch.Draw(gpu, place.Position, place.Region, Premultiply(color), place.Rotation, place.Origin, place.Scale, place.Effects, 0f);
+    }
+
+    /// <summary>Where and how a sprite lands in the viewport (pixels, y down), and the part of its texture drawn.</summary>
+    private static SpritePlacement Place(ref SpriteDrawItem item, Texture2D gpu, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
+    {
+        var sprite = item.Sprite;
         // A picture larger than the device allows was rasterised smaller: draw it up to size.
         var texture = sprite.Texture;
         var rasterRatio = texture.Root.Width / (float)gpu.Width;
@@ -160,8 +208,7 @@ public sealed class FrameRenderer : IDisposable
             viewportHeight / 2f - (item.Position.Y - centre.Y) * pixelsPerUnit);
         var pixelScale = pixelsPerUnit / sprite.PixelsPerUnit * rasterRatio;
         var scale = new Vector2(Math.Abs(item.Scale.X) * pixelScale, Math.Abs(item.Scale.Y) * pixelScale);
-        var rotation = -MathHelper.ToRadians(item.Rotation);
-        _batch.Draw(gpu, position, region, Premultiply(color), rotation, origin, scale, effects, 0f);
+        return new SpritePlacement(position, origin, scale, -MathHelper.ToRadians(item.Rotation), effects, region, regionWidth, regionHeight);
     }
 
     /// <summary>A clip's rectangle in the uploaded texture, whose rows run top-down.</summary>

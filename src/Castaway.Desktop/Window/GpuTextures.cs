@@ -59,7 +59,8 @@ public sealed class GpuTextures : IDisposable
         var (width, height) = RasterSize(texture);
         try
         {
-            return Upload(texture, _cache.Load(_content.FullPath(texture.Path), width, height), width, height);
+            var pixels = _cache.Load(_content.FullPath(texture.Path), width, height, out var opaque);
+            return Upload(texture, pixels, opaque, width, height);
         }
         catch (ContentMissingException e)
         {
@@ -85,6 +86,7 @@ public sealed class GpuTextures : IDisposable
         }
 
         var pixels = new byte[]?[_preloadBatch.Count];
+        var opaque = new bool[_preloadBatch.Count];
         var errors = new ContentMissingException?[_preloadBatch.Count];
         Parallel.For(0, _preloadBatch.Count, i =>
         {
@@ -92,7 +94,7 @@ public sealed class GpuTextures : IDisposable
             var (width, height) = RasterSize(texture);
             try
             {
-                pixels[i] = _cache.Load(_content.FullPath(texture.Path), width, height);
+                pixels[i] = _cache.Load(_content.FullPath(texture.Path), width, height, out opaque[i]);
             }
             catch (ContentMissingException e)
             {
@@ -110,7 +112,7 @@ public sealed class GpuTextures : IDisposable
             }
 
             var (width, height) = RasterSize(texture);
-            Upload(texture, pixels[i]!, width, height);
+            Upload(texture, pixels[i]!, opaque[i], width, height);
         }
 
         _preloadBatch.Clear();
@@ -159,11 +161,12 @@ public sealed class GpuTextures : IDisposable
         return (Math.Max(1, (int)(texture.Width * shrink)), Math.Max(1, (int)(texture.Height * shrink)));
     }
 
-    private Texture2D Upload(Texture texture, byte[] pixels, int width, int height)
+    private Texture2D Upload(Texture texture, byte[] pixels, bool opaque, int width, int height)
     {
         var gpu = new Texture2D(_device, width, height, mipmap: false, SurfaceFormat.Color);
         gpu.SetData(pixels);
         texture.BackendHandle = gpu;
+        texture.Opaque = opaque;
         UploadCount++;
         return gpu;
     }

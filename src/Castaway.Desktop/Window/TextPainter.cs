@@ -60,7 +60,9 @@ public sealed class TextPainter : IDisposable
             var line = lines[i];
             if (line.Length > 0)
             {
-                var x = leftAligned ? left : left + (width - line.Width) / 2f;
+                var x = leftAligned ? left
+                    : text.Alignment == TextAlignment.MiddleRight ? left + width - line.Width
+                    : left + (width - line.Width) / 2f;
                 var position = new Vector2(MathF.Round(x), MathF.Round(y));
                 font.DrawText(batch, new StringSegment(value, line.Start, line.Length), position, premultiplied, effect: effect, effectAmount: amount);
             }

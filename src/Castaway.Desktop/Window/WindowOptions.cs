@@ -40,6 +40,12 @@ public sealed class WindowOptions
     /// <summary>The folder where the window's size and place are remembered on closing, or null to remember nothing.</summary>
     public string? PlacementFolder { get; init; }
 
+    /// <summary>
+    /// The window losing focus is the application going to the background: the game is saved and
+    /// held (no logic steps) until the window has the focus again.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; init; } = true;
+
     /// <summary>Where rasterised pictures are kept between starts.</summary>
     public string? RasterCacheDirectory { get; init; }
 }

@@ -7,7 +7,7 @@ namespace Castaway.Engine.Audio;
 /// A sound as interleaved stereo 16-bit samples at <see cref="AudioMixer.SampleRate"/>: held in
 /// memory (effects, short renders) or read from its rendered file as it plays (music is
 /// minutes long: kept on disk, it costs no memory). A clip can also be one still being rendered:
-/// it is waited for when it is first played. A silent clip has a length but no samples: music
+/// it is waited for when it is first played, or (<see cref="Growing"/>) played as it is made. A silent clip has a length but no samples: music
 /// keeps its timing on a machine that cannot render it.
 /// </summary>
 public sealed class AudioClip
@@ -18,6 +18,8 @@ public sealed class AudioClip
     private long _fileOffset;
     private int _frames;
     private Task<AudioClip>? _pending;
+    private GrowingPcm? _growing;
+    private int _lastReadEnd;
 
     public AudioClip(string name, float[] interleavedStereo)
         : this(name, ToPcm(interleavedStereo))
@@ -53,7 +55,7 @@ public sealed class AudioClip
         get
         {
             var ready = Ready();
-            return ready._file == null && ready._pcm.Length == 0;
+            return ready._file == null && ready._pcm.Length == 0 && ready._growing == null;
         }
     }
 
@@ -92,12 +94,20 @@ public sealed class AudioClip
     public static AudioClip FromFile(string name, SafeFileHandle file, long offset, int frames) =>
         new(name) { _file = file, _fileOffset = offset, _frames = frames };
 
+    /// <summary>
+    /// A clip played while it is synthesised: its samples as they are made, then, from the first
+    /// time it is read from an earlier frame again (the loop's return, or a new play), the finished
+    /// render. A pass begun on the growing samples plays to its end on them.
+    /// </summary>
+    public static AudioClip Growing(string name, GrowingPcm samples) => new(name) { _growing = samples, _frames = samples.Frames };
+
     /// <summary>A clip whose samples another thread is still making; the first use waits for them.</summary>
     public static AudioClip Later(string name, Task<AudioClip> making) => new(name) { _pending = making };
 
     /// <summary>
     /// Copies interleaved samples from <paramref name="firstFrame"/> on into the buffer (whole
-    /// frames, as many as fit and the clip has); returns the frames copied. Allocates nothing.
+    /// frames, as many as fit and the clip has; a growing clip only those made so far); returns the
+    /// frames copied. Allocates nothing.
     /// </summary>
     public int Read(int firstFrame, Span<short> destination)
     {
@@ -109,6 +119,13 @@ public sealed class AudioClip
         }
 
         var target = destination[..(frames * 2)];
+        if (ready._growing is { } growing && !ready.TakeFinal(growing, firstFrame))
+        {
+            var made = growing.Read(firstFrame, target);
+            ready._lastReadEnd = firstFrame + made;
+            return made;
+        }
+
         if (ready._file == null)
         {
             if (ready._pcm.Length == 0)
@@ -171,6 +188,24 @@ public sealed class AudioClip
         }
 
         return this;
+    }
+
+    /// <summary>The finished render takes over a growing clip once a read goes back to an earlier frame.</summary>
+    private bool TakeFinal(GrowingPcm growing, int firstFrame)
+    {
+        if (growing.Final is not { } final || firstFrame >= _lastReadEnd)
+        {
+            return false;
+        }
+
+        lock (_gate)
+        {
+            var made = final.Ready();
+            (_pcm, _file, _fileOffset, _frames) = (made._pcm, made._file, made._fileOffset, made._frames);
+            _growing = null;
+        }
+
+        return true;
     }
 
     private static short[] ToPcm(float[] interleavedStereo)

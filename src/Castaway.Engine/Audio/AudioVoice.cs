@@ -80,9 +80,12 @@ internal sealed class AudioVoice
         while (offset < frames)
         {
             var run = Math.Min(Math.Min(frames - offset, clipFrames - Position), ChunkFrames);
+            var wanted = run;
             if (!inaudible)
             {
-                clip.Read(Position, _chunk.AsSpan(0, run * 2));
+                // A clip still being made may have fewer frames yet: the voice waits for them,
+                // the rest of the block silent.
+                run = clip.Read(Position, _chunk.AsSpan(0, run * 2));
                 // Gains carry the 16-bit scale, so the loop stays one multiply a sample.
                 var gain = (gainFrom + step * offset) * PcmScale;
                 var scaledStep = step * PcmScale;
@@ -100,6 +103,11 @@ internal sealed class AudioVoice
 
             Position += run;
             offset += run;
+            if (run < wanted)
+            {
+                return;
+            }
+
             if (Position >= clipFrames)
             {
                 if (!Loop)

@@ -25,6 +25,12 @@ public static class MidiMusic
     /// <summary>A render peaking above this is turned down to it rather than clipped.</summary>
     private const float PeakLimit = 0.95f;
     private const float SilenceThreshold = 1e-4f;
+
+    /// <summary>
+    /// Frames synthesised at a time: a whole number of the synthesiser's blocks, so a render made
+    /// in steps has exactly the samples of one made at once.
+    /// </summary>
+    private const int RenderStep = 64 * 256;
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Rendered = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, SoundFont> SoundFonts = new(StringComparer.Ordinal);
 
@@ -62,6 +68,43 @@ public static class MidiMusic
         })).Value;
     }
 
+    /// <summary>
+    /// A looping piece playable at once while it is synthesised behind (see
+    /// <see cref="AudioClip.Growing"/>); the finished render goes to disk as <see cref="Render"/>'s
+    /// does. The task ends when the render is done. A piece rendered before plays from its file.
+    /// </summary>
+    public static (AudioClip Clip, Task Done) RenderGrowing(string midiPath, string soundFontPath)
+    {
+        var name = Path.GetFileNameWithoutExtension(midiPath);
+        var midiBytes = File.ReadAllBytes(midiPath);
+        var key = ContentKey(name, midiBytes, soundFontPath, loop: true);
+        if (Rendered.ContainsKey(key) || RenderedAudioCache.Exists(CacheDirectory, key))
+        {
+            return (Render(midiPath, soundFontPath, loop: true), Task.CompletedTask);
+        }
+
+        var samples = new GrowingPcm(FrameLength(new MidiFile(new MemoryStream(midiBytes))));
+        var clip = AudioClip.Growing(name, samples);
+        Rendered.TryAdd(key, new Lazy<AudioClip>(clip));
+        var done = Task.Run(() =>
+        {
+            AudioClip? final = null;
+            try
+            {
+                var pcm = Synthesise(midiBytes, soundFontPath, loop: true, samples);
+                final = RenderedAudioCache.Store(CacheDirectory, key, pcm) && RenderedAudioCache.TryOpen(CacheDirectory, key, name) is { } stored
+                    ? stored
+                    : new AudioClip(name, pcm);
+            }
+            finally
+            {
+                // A failed render leaves what was made; the rest plays as silence.
+                samples.Finish(final);
+            }
+        });
+        return (clip, done);
+    }
+
     /// <summary>Whether the piece is ready without synthesising (rendered this run or on disk from an earlier one).</summary>
     public static bool IsRendered(string midiPath, string? soundFontPath, bool loop)
     {
@@ -77,7 +120,7 @@ public static class MidiMusic
     /// <summary>Lets the SoundFonts go (several megabytes of samples) once nothing is left to render; a later render loads them again.</summary>
     public static void ReleaseSoundFonts() => SoundFonts.Clear();
 
-    private static short[] Synthesise(byte[] midiBytes, string soundFontPath, bool loop)
+    private static short[] Synthesise(byte[] midiBytes, string soundFontPath, bool loop, GrowingPcm? growing = null)
     {
         var soundFont = SoundFonts.GetOrAdd(soundFontPath, path => new SoundFont(path));
         var synthesizer = new Synthesizer(soundFont, new SynthesizerSettings(AudioMixer.SampleRate) { EnableReverbAndChorus = true });
@@ -86,11 +129,18 @@ public static class MidiMusic
         var sequencer = new MidiFileSequencer(synthesizer);
         sequencer.Play(midi, false);
 
-        var length = Math.Max(1, (int)Math.Round(midi.Length.TotalSeconds * AudioMixer.SampleRate));
+        var length = FrameLength(midi);
         var total = length + (int)(TailSeconds * AudioMixer.SampleRate);
         var left = new float[total];
         var right = new float[total];
-        sequencer.Render(left, right);
+        for (var done = 0; done < total; done += RenderStep)
+        {
+            var step = Math.Min(RenderStep, total - done);
+            sequencer.Render(left.AsSpan(done, step), right.AsSpan(done, step));
+            // The first pass as it is made: no loop join at its start yet (nothing rang before
+            // it), and the turning down of a piece that would clip comes only with the finished render.
+            growing?.Publish(left, right, done + step);
+        }
 
         int frames;
         if (loop)
@@ -129,8 +179,11 @@ public static class MidiMusic
         return interleaved;
     }
 
+    /// <summary>The piece's length in frames, without the ringing past its last note.</summary>
+    private static int FrameLength(MidiFile midi) => Math.Max(1, (int)Math.Round(midi.Length.TotalSeconds * AudioMixer.SampleRate));
+
     /// <summary>The rounding the cached files have always had (files rendered by older builds stay valid).</summary>
-    private static short ToSample(float value) => (short)(Math.Clamp(value, -1f, 1f) * 32767f);
+    internal static short ToSample(float value) => (short)(Math.Clamp(value, -1f, 1f) * 32767f);
 
     private static string ContentKey(string name, byte[] midiBytes, string soundFontPath, bool loop)
     {

@@ -18,5 +18,6 @@ public sealed class SceneLoadOperation
 
     internal object? Prepared { get; set; }
 
-    internal Exception? Failure { get; set; }
+    /// <summary>Why the load ended without a new scene; null while it runs and after it succeeded.</summary>
+    public Exception? Failure { get; internal set; }
 }

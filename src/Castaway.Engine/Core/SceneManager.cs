@@ -92,14 +92,26 @@ public sealed class SceneManager
         for (var i = 0; i < _loads.Count; i++)
         {
             var operation = _loads[i];
-            if (operation.Prepared == null && operation.Preparation is { IsCompleted: true } task)
+            try
             {
-                operation.Prepared = task.GetAwaiter().GetResult();
-            }
+                if (operation.Prepared == null && operation.Preparation is { IsCompleted: true } task)
+                {
+                    operation.Prepared = task.GetAwaiter().GetResult();
+                }
 
-            if (operation.Prepared != null && operation.AllowSceneActivation)
+                if (operation.Prepared != null && operation.AllowSceneActivation)
+                {
+                    Activate(operation);
+                    i--;
+                }
+            }
+            catch (Exception e)
             {
-                Activate(operation);
+                // A scene that cannot be read or built ends its load as failed: whoever waits on it goes on.
+                _host.Log.Exception($"loading scene {operation.SceneName}", e);
+                _loads.Remove(operation);
+                operation.Failure = e;
+                operation.IsDone = true;
                 i--;
             }
         }

@@ -62,6 +62,13 @@ public sealed class PhysicsWorld
     /// <summary>World units per second squared, scaled by each body's <see cref="Rigidbody2D.GravityScale"/>.</summary>
     public Vector2 Gravity { get; set; } = Vector2.Zero;
 
+    /// <summary>
+    /// Managed bytes the physics library allocated inside its steps so far: its position solver
+    /// makes a small closure at every call (while a body touches a solid), which nothing on our
+    /// side can avoid. Counted apart so the allocation figures can tell it from ours.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Every collider under the point (triggers included, bodies not simulated left out).</summary>
     public int OverlapPoint(Vector2 point, List<Collider2D> results)
     {
@@ -170,7 +177,9 @@ public sealed class PhysicsWorld
         // nothing to correct: it runs only when a moving body has one (or may gain one from new fixtures).
         _iterations.PositionIterations = _fixturesAdded || AnySolidContact() ? Settings.PositionIterations : 0;
         _fixturesAdded = false;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(FixedStep, ref _iterations);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         _triggers.Detect(_world, _rigidBodies);
     }
 
@@ -414,11 +423,14 @@ public sealed class PhysicsWorld
 
     private static PhysicsBody? FindRigidbodyBody(GameObject go)
     {
+        // By index: the components are handed out as an interface, whose enumerator is an object
+        // (this runs for every collider whose object moved, every frame).
         for (var current = go; current != null; current = current.Parent)
         {
-            foreach (var component in current.Components)
+            var components = current.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Rigidbody2D { Body: { } body })
+                if (components[i] is Rigidbody2D { Body: { } body })
                 {
                     return body;
                 }

@@ -139,9 +139,11 @@ internal sealed class TriggerTracker
 
     private void GatherOn(GameObject go, Collider2D other)
     {
-        foreach (var component in go.Components)
+        // By index: an interface's enumerator is an object, and this runs at every enter and exit.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is ITriggerListener listener)
+            if (components[i] is ITriggerListener listener)
             {
                 _calls.Add((listener, other));
             }

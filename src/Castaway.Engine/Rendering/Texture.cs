@@ -43,6 +43,12 @@ public sealed class Texture
     /// <summary>The renderer's own texture object; null until first drawn, and always null headless.</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>
+    /// Every pixel of the rasterised picture is fully opaque (set by the renderer when it uploads
+    /// it): drawn without blending it gives the same pixels, and nothing under it shows through.
+    /// </summary>
+    public bool Opaque { get; set; }
+
     /// <summary>Frame on which it was last drawn or referenced by a loaded scene (for releasing unused ones).</summary>
     public long LastUsedFrame { get; set; }
 

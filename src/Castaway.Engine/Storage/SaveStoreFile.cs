@@ -135,6 +135,11 @@ public sealed class SaveStoreFile : IDisposable
                 throw ReadOnly(path, null);
             }
 
+            // One game owns its save (the folder lock says so too): holding the file's lock from the
+            // first statement on spares every save the lock and shared-index calls, about half its
+            // cost, and set before WAL is entered the WAL's index lives in memory, not in a -shm file.
+            Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+
             // WAL with synchronous=NORMAL: a commit is in the WAL file (in the OS's hands) before
             // the save returns, so it survives the game process being killed right after. Only an
             // OS crash or power cut can lose the last commits, and those never corrupt the file.

@@ -6,5 +6,6 @@ public enum TextAlignment
     UpperCenter,
     MiddleLeft,
     MiddleCenter,
+    MiddleRight,
     LowerCenter,
 }

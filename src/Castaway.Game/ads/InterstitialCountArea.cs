@@ -1,19 +1,18 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Physics;
+using Castaway.Game.Player;
 
 namespace Castaway.Game.Ads;
 
 /// <summary>A marked place on the map that counts towards an interstitial once per visit of its scene, when the castaway walks in.</summary>
 public sealed class InterstitialCountArea : Component, ITriggerListener
 {
-    public const string PLAYER_TAG = "Player";
-
     public bool _flag;
 
     public void OnTriggerEnter2D(Collider2D other)
     {
         // Only the castaway's own body counts: animals and passing trigger zones never do.
-        if (_flag || other.IsTrigger || other.GameObject.Tag != PLAYER_TAG)
+        if (_flag || !PlayerBody.isPlayerBody(other))
         {
             return;
         }

@@ -74,10 +74,8 @@ public sealed class CraftInventionDetector : Component, ILateUpdatable, IReloada
             return;
         }
 
+        // Greyed by the button's own disabled look, which is opaque: a half-transparent HUD
+        // button would let the palms behind it show through.
         _button.Interactable = discovered;
-        if (_button.GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = discovered ? 1f : 0.5f;
-        }
     }
 }

@@ -4,6 +4,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Crafting;
 
@@ -28,14 +29,21 @@ public static class CraftWindowBuilder
     /// <summary>Material lines of the detail area; no recipe needs more.</summary>
     public const int MATERIAL_LINES = 6;
 
-    public static readonly Color NonCreateColor = new(160, 140, 125);
+    public static readonly Color NonCreateColor = new(130, 110, 96);
 
     private const float RowHeight = 62f;
     private const int VisibleRows = 7;
-    private const float ListWidth = 440f;
+    private const float ListWidth = 400f;
+
+    /// <summary>Heads the column of how many of each material the player holds.</summary>
+    public const string HELD_LABEL = "手持ち";
+
+    private const float MaterialsX = 345f;
+    private const float MaterialsWidth = 300f;
+    private static readonly Vector2 PictureCentre = new(60, 40);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color NameShadow = new(255, 240, 210);
-    private static readonly Color Chosen = new(255, 214, 140, 150);
+    private static readonly Color Chosen = new(255, 246, 214, 110);
     private static readonly Color BonfireColor = new(214, 96, 38);
 
     /// <summary>The window, built closed; <paramref name="cooking"/> picks the cooking window.</summary>
@@ -48,12 +56,12 @@ public static class CraftWindowBuilder
         var frame = WindowBuilder.Frame(window);
         WindowBuilder.AddText(window, "TitleText", cooking ? "りょうり" : "クラフト", new Vector2(0, 262), new Vector2(500, 56), 38f);
 
-        var viewport = UiFactory.CreatePanel(frame, "RecipeList", Centre, new Vector2(-285, 0), new Vector2(ListWidth, VisibleRows * RowHeight)).GameObject;
+        var viewport = UiFactory.CreatePanel(frame, "RecipeList", Centre, new Vector2(-300, 10), new Vector2(ListWidth, VisibleRows * RowHeight)).GameObject;
         var group = viewport.AddComponent<ToggleGroup>();
         var content = UiFactory.CreateRect(viewport, RECIPE_CONTENT);
         content.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(ListWidth, 0f));
-        var up = WindowBuilder.AddButton(window, UP_BUTTON, "▲", new Vector2(-385, -262), new Vector2(150, 64));
-        var down = WindowBuilder.AddButton(window, DOWN_BUTTON, "▼", new Vector2(-185, -262), new Vector2(150, 64));
+        var up = WindowBuilder.AddButton(window, UP_BUTTON, "▲", new Vector2(-400, -262), new Vector2(150, 64), SoundPlayer.SOUND_PAGE);
+        var down = WindowBuilder.AddButton(window, DOWN_BUTTON, "▼", new Vector2(-200, -262), new Vector2(150, 64), SoundPlayer.SOUND_PAGE);
         var scroller = viewport.AddComponent(new RecipeListScroller
         {
             _content = content, _rowHeight = RowHeight, _visibleRows = VisibleRows, _upButton = up, _downButton = down,
@@ -65,9 +73,9 @@ public static class CraftWindowBuilder
         var sizeKeeper = window.AddComponent(new RecipeImageSizeKeeper { _recipeImage = detail.Image });
         var keeper = window.AddComponent(new CreateRecipeKeeper { _creatableDetector = detector });
         var make = ItemWindowBuilder.greyable(WindowBuilder.AddButton(window, cooking ? COOKING_MAKE_BUTTON : CRAFT_MAKE_BUTTON,
-            "つくる", new Vector2(180, -254), new Vector2(240, 82)));
+            "つくる", new Vector2(210, -254), new Vector2(240, 82)));
         var close = WindowBuilder.AddButton(window, cooking ? COOKING_CLOSE_BUTTON : CRAFT_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL,
-            new Vector2(410, -254), new Vector2(200, 82));
+            new Vector2(425, -254), new Vector2(170, 82), SoundPlayer.SOUND_CANCEL);
 
         ItemPrefabDataSetter setter = cooking
             ? window.AddComponent(new CookingPrefabDataSetter
@@ -107,54 +115,70 @@ public static class CraftWindowBuilder
             }
             else
             {
+                SEManager.playOn(window.Host, SoundPlayer.SOUND_ERROR);
                 dialog.tell(texts.getText(keeper.isCreatable() ? StaticTextKey.TEXTKEY.FULL_BAG : StaticTextKey.TEXTKEY.NEED_MATERIAL));
             }
         });
     }
 
+    /// <summary>
+    /// The chosen recipe on the right: "作るもの" and the item's name on one line; its picture with
+    /// the heal value below; beside it the materials, each with how many the player holds (bag and box).
+    /// </summary>
     private static (List<Text> Texts, Image Image, GameObject? Bonfire) buildDetail(GameObject window, StaticTextManager texts, bool cooking)
     {
         var content = window.Host.Content;
         var frame = WindowBuilder.Frame(window);
-        WindowBuilder.AddText(window, "CraftNameLabel", texts.getText(StaticTextKey.TEXTKEY.CRAFT_NAME), new Vector2(60, 228), new Vector2(180, 50), 26f);
-        var shadow = WindowBuilder.AddText(window, "RecipeItemNameShadow", "", new Vector2(303, 226), new Vector2(420, 60), 36f);
+        var label = WindowBuilder.AddText(window, "CraftNameLabel", texts.getText(StaticTextKey.TEXTKEY.CRAFT_NAME), new Vector2(10, 200), new Vector2(140, 50), 24f);
+        label.Alignment = TextAlignment.MiddleLeft;
+        var shadow = WindowBuilder.AddText(window, "RecipeItemNameShadow", "", new Vector2(308, 197), new Vector2(420, 60), 34f);
+        shadow.Alignment = TextAlignment.MiddleLeft;
         shadow.Color = NameShadow;
-        var name = WindowBuilder.AddText(window, "RecipeItemName", "", new Vector2(300, 229), new Vector2(420, 60), 36f);
+        var name = WindowBuilder.AddText(window, "RecipeItemName", "", new Vector2(305, 200), new Vector2(420, 60), 34f);
+        name.Alignment = TextAlignment.MiddleLeft;
 
         var well = UiFactory.CreateImage(frame, "RecipeImageFrame", content.LoadSprite(ItemWindowSlotTemplate.SLOT_ART));
         well.RaycastTarget = false;
-        well.Rect.Place(Centre, new Vector2(100, 70), new Vector2(230, 230));
+        well.Rect.Place(Centre, PictureCentre, new Vector2(210, 210));
         var image = UiFactory.CreateImage(well.GameObject, "RecipeImage", null);
         image.RaycastTarget = false;
-        image.Rect.Place(Centre, Vector2.Zero, new Vector2(210, 210));
-        var caption = WindowBuilder.AddText(window, "RecipeItemCaption", "", new Vector2(100, -70), new Vector2(300, 40), 22f);
+        image.Rect.Place(Centre, Vector2.Zero, new Vector2(190, 190));
 
         GameObject? bonfire = null;
         if (!cooking)
         {
-            var mark = UiFactory.CreateImage(frame, BONFIRE_MARK, null, BonfireColor);
+            // Over the picture's foot: this one is made only at the lit campfire.
+            var mark = UiFactory.CreateImage(frame, BONFIRE_MARK, content.LoadSprite(GameArt.Button), BonfireColor);
             mark.RaycastTarget = false;
-            mark.Rect.Place(Centre, new Vector2(175, 165), new Vector2(150, 44));
-            var label = UiFactory.CreateText(mark.GameObject, "BonfireText", "たき火", 24f, Color.White);
-            label.Rect.Stretch();
+            mark.Fill = ImageFill.Sliced;
+            mark.SliceBorder = 20f;
+            mark.Rect.Place(Centre, PictureCentre + new Vector2(0, -86), new Vector2(150, 44));
+            var text = UiFactory.CreateText(mark.GameObject, "BonfireText", "たき火", 24f, Color.White);
+            text.Rect.Stretch();
             bonfire = mark.GameObject;
             bonfire.SetActive(false);
         }
 
-        var healFrame = UiFactory.CreatePanel(frame, "RecipeHealFrame", Centre, new Vector2(100, -118), new Vector2(230, 46)).GameObject;
+        var healFrame = UiFactory.CreatePanel(frame, "RecipeHealFrame", Centre, PictureCentre + new Vector2(0, -140), new Vector2(210, 46)).GameObject;
         var icon = UiFactory.CreateImage(healFrame, "HealIcon", content.LoadSprite(ItemWindowSlotTemplate.EAT_ICON));
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        icon.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(44, 44));
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(44, 44));
         var heal = UiFactory.CreateText(healFrame, "RecipeHealText", "", 28f, WindowBuilder.TextColor, TextAlignment.MiddleLeft);
-        heal.Rect.Place(new Vector2(0f, 0.5f), new Vector2(56, 0), new Vector2(170, 44));
+        heal.Rect.Place(new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(134, 44));
 
-        var list = new List<Text> { name, shadow, caption, heal };
-        WindowBuilder.AddText(window, "UseMaterialLabel", texts.getText(StaticTextKey.TEXTKEY.USE_MATERIAL), new Vector2(395, 168), new Vector2(280, 40), 26f);
+        // The name once, with its shadow: the picture says the rest.
+        var list = new List<Text> { name, shadow, heal };
+        var heading = WindowBuilder.AddText(window, "UseMaterialLabel", texts.getText(StaticTextKey.TEXTKEY.USE_MATERIAL), new Vector2(MaterialsX, 128), new Vector2(MaterialsWidth, 40), 24f);
+        heading.Alignment = TextAlignment.MiddleLeft;
+        var held = UiFactory.CreateText(heading.GameObject, "HeldLabel", HELD_LABEL, 22f, WindowBuilder.TextColor, TextAlignment.MiddleRight);
+        held.Rect.Stretch();
         for (var i = 0; i < MATERIAL_LINES; i++)
         {
-            var line = WindowBuilder.AddText(window, "RecipeMaterialText" + i, "", new Vector2(395, 122 - i * 42), new Vector2(290, 40), 24f);
+            var line = WindowBuilder.AddText(window, "RecipeMaterialText" + i, "", new Vector2(MaterialsX, 84 - i * 40), new Vector2(MaterialsWidth, 40), 22f);
             line.Alignment = TextAlignment.MiddleLeft;
+            var count = UiFactory.CreateText(line.GameObject, CreateRecipeButton.HELD_TEXT, "", 22f, WindowBuilder.TextColor, TextAlignment.MiddleRight);
+            count.Rect.Stretch();
             list.Add(line);
         }
 
@@ -171,9 +195,13 @@ public static class CraftWindowBuilder
         bar.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, -number * RowHeight), new Vector2(ListWidth, RowHeight - 6f));
         var toggle = bar.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = bar;
-        var chosen = UiFactory.CreateImage(bar.GameObject, "Chosen", null, Chosen);
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_BUTTON);
+        // The highlight has the bar's own rounded shape, a little inside it.
+        var chosen = UiFactory.CreateImage(bar.GameObject, "Chosen", bar.Sprite, Chosen);
         chosen.RaycastTarget = false;
-        chosen.Rect.Stretch(18, 10, 18, 10);
+        chosen.Fill = ImageFill.Sliced;
+        chosen.SliceBorder = 26f;
+        chosen.Rect.Stretch(6, 4, 6, 4);
         chosen.GameObject.SetActive(false);
         toggle.OnGraphic = chosen.GameObject;
 

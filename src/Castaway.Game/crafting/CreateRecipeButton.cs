@@ -13,9 +13,12 @@ namespace Castaway.Game.Crafting;
 /// </summary>
 public sealed class CreateRecipeButton : Component
 {
-    /// <summary>Detail texts: 0–2 the made item's name, 3 the heal value, 4 on the materials.</summary>
-    public const int HEAL_TEXT = 3;
-    public const int FIRST_MATERIAL_TEXT = 4;
+    /// <summary>Detail texts: 0–1 the made item's name (and its shadow), 2 the heal value, 3 on the materials.</summary>
+    public const int HEAL_TEXT = 2;
+    public const int FIRST_MATERIAL_TEXT = 3;
+
+    /// <summary>The child of a material line that shows how many of it the player holds.</summary>
+    public const string HELD_TEXT = "HeldText";
 
     public Text? _titleText;
 
@@ -155,6 +158,10 @@ public sealed class CreateRecipeButton : Component
         foreach (var text in _recipeTextList)
         {
             text.Value = "";
+            if (heldText(text) is { } held)
+            {
+                held.Value = "";
+            }
         }
 
         var made = _myRecipe.Complete;
@@ -183,7 +190,10 @@ public sealed class CreateRecipeButton : Component
         setMaterialsText(FIRST_MATERIAL_TEXT);
     }
 
-    /// <summary>"・name × count" per material (no count when it is 0), coloured by whether enough is at hand.</summary>
+    /// <summary>
+    /// "・name × count" per material (no count when it is 0), coloured by whether enough is at
+    /// hand, and beside it how many the player holds in the bag and the box.
+    /// </summary>
     public void setMaterialsText(int recipeNameNum)
     {
         if (_myRecipe == null)
@@ -198,8 +208,15 @@ public sealed class CreateRecipeButton : Component
             text.Value = "・" + material.Material.MaterialItemInfo.Name + (material.Num > 0 ? " × " + material.Num : "");
             var enough = _createbleDetect?.isMaterialEnough(material.Material, material.Num) ?? false;
             text.Color = enough ? _defaultColor : _nonCreateColor;
+            if (heldText(text) is { } held)
+            {
+                held.Value = (_createbleDetect?.getHeldNum(material.Material) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                held.Color = text.Color;
+            }
         }
     }
+
+    private static Text? heldText(Text line) => line.GameObject.FindChild(HELD_TEXT)?.GetComponent<Text>();
 
     /// <summary>Fits the made item's picture into the detail frame, by the list-slot rule.</summary>
     public void changeFrameSize(Image frameImage, Sprite materialSp)

@@ -49,7 +49,10 @@ public sealed class RecipeCreatableDetector : Component
     }
 
     /// <summary>Entries of the item in the bag, plus those in the box of this scene, cover <paramref name="num"/>.</summary>
-    public bool isMaterialEnough(ItemDefinition material, int num)
+    public bool isMaterialEnough(ItemDefinition material, int num) => getHeldNum(material) >= num;
+
+    /// <summary>Entries of the item in the bag and in the box of this scene.</summary>
+    public int getHeldNum(ItemDefinition material)
     {
         var index = catalogue()?.searchItemIndex(material.MaterialItemInfo.Name) ?? AllItemList.NO_ITEM;
         var held = bag()?.getItemNumInBag(index) ?? 0;
@@ -58,7 +61,7 @@ public sealed class RecipeCreatableDetector : Component
             held += box.getItemNumInBox(index);
         }
 
-        return held >= num;
+        return held;
     }
 
     private void onSceneLoaded(Scene scene) => _boxHandler = Host.FindObject(BOX_OBJECT)?.GetComponent<ItemBoxDataHandler>();

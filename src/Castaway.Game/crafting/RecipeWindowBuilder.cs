@@ -4,6 +4,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Crafting;
 
@@ -39,7 +40,7 @@ public static class RecipeWindowBuilder
         var description = WindowBuilder.AddText(window, "RecipeItemDesc", "", new Vector2(0, -128), new Vector2(540, 84), 22f);
         window.AddComponent(new ItemInfoUpdator { _infoKeeper = keeper, _itemNameText = name, _itemDescText = description, _itemImage = picture });
 
-        var close = WindowBuilder.AddButton(window, RECIPE_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -215), new Vector2(220, 76));
+        var close = WindowBuilder.AddButton(window, RECIPE_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -215), new Vector2(220, 76), SoundPlayer.SOUND_CANCEL);
         close.Click += () => window.SetActive(false);
         return (window, keeper);
     }
@@ -50,7 +51,7 @@ public static class RecipeWindowBuilder
         var opener = ItemWindowBuilder.holdClock(window);
         WindowBuilder.AddText(window, "TutorialText", texts.getText(StaticTextKey.TUTORIAL_KEY.MAKE_ITEM),
             new Vector2(0, 50), new Vector2(580, 150), 30f);
-        var close = WindowBuilder.AddButton(window, TUTORIAL_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -100));
+        var close = WindowBuilder.AddButton(window, TUTORIAL_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -100), sound: SoundPlayer.SOUND_CANCEL);
         close.Click += () => opener.closeWindow();
         return window;
     }

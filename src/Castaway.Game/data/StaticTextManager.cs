@@ -33,6 +33,10 @@ public sealed class StaticTextManager : Component
         return i >= 0 && i < _containList.Count ? _containList[i]._japanText : "";
     }
 
+    /// <summary>Whether an item name holds a family's fragment (円盤, 釣り竿 …); never when the texts or the fragment are missing.</summary>
+    public static bool nameHolds(EngineHost host, string name, StaticTextKey.CONTAIN_KEY key) =>
+        host.Single<StaticTextManager>()?.getText(key) is { Length: > 0 } fragment && name.Contains(fragment, StringComparison.Ordinal);
+
     public string getText(StaticTextKey.PLACE_KEY key)
     {
         var i = searchIndex(key);

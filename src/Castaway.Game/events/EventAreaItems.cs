@@ -15,9 +15,16 @@ public static class EventAreaItems
     public const string KAYAKU = "kayaku";
     public const string EMPTY_BOTTLE = "emptyBottle";
     public const string WATER = "water";
+    public const string DISK0 = "disk0";
+    public const string DISK1 = "disk1";
+    public const string ROD = "rod";
+    public const string DISK = "disk";
+    public const string ENGINE = "engine";
+    public const string SCREW = "screw";
+    public const string OIL_FLOWER = "oilFlower";
 
     /// <summary>Every area property that names items.</summary>
-    public static readonly IReadOnlyList<string> PROPERTIES = new[] { LEVEL_UP_1, LEVEL_UP_2, KAYAKU, EMPTY_BOTTLE, WATER };
+    public static readonly IReadOnlyList<string> PROPERTIES = new[] { LEVEL_UP_1, LEVEL_UP_2, KAYAKU, EMPTY_BOTTLE, WATER, DISK0, DISK1, ROD, DISK, ENGINE, SCREW, OIL_FLOWER };
 
     /// <summary>The ids and counts of a list, or null with the reason when it is not one.</summary>
     public static (List<(string Id, int Num)>? Items, string? Problem) parse(string text)

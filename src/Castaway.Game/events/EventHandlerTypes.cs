@@ -35,6 +35,18 @@ public static class EventHandlerTypes
     public const string IVY_CLIMB = "ivyClimb";
     public const string RUIN1_DOOR = "ruin1Door";
     public const string RUIN2_DOOR = "ruin2Door";
+
+    /// <summary>The pond's two stages in the waterfall cave.</summary>
+    public const string DISK_POND = "diskPond";
+    public const string ROD_POND = "rodPond";
+
+    /// <summary>The big bird in the forest.</summary>
+    public const string BIG_BIRD = "bigBird";
+
+    /// <summary>The ways off the island: the stranded robot and the broken boat.</summary>
+    public const string ROBOT = "robot";
+    public const string BOAT = "boat";
+
     /// <summary>A warp gate (data/warp.json): opened by a rewarded video, travels to the other open gates.</summary>
     public const string WARP = "warp";
 
@@ -57,6 +69,11 @@ public static class EventHandlerTypes
         [IVY_CLIMB] = Island.IvyClimbEventBuilder.attach,
         [RUIN1_DOOR] = Island.Ruin1DoorEventBuilder.attach,
         [RUIN2_DOOR] = Island.Ruin2DoorEventBuilder.attach,
+        [DISK_POND] = Island.IntoPondEventBuilder.attachDisk,
+        [ROD_POND] = Island.IntoPondEventBuilder.attachRod,
+        [BIG_BIRD] = Island.BigBirdEventBuilder.attach,
+        [ROBOT] = Island.EscapeEventBuilder.attachRobot,
+        [BOAT] = Island.EscapeEventBuilder.attachBoat,
         [WARP] = Island.WarpGateBuilder.attach,
     };
 

@@ -7,11 +7,12 @@ namespace Castaway.Game.Events;
 
 /// <summary>
 /// The panel over the whole message window: a touch that begins on it advances the dialogue.
-/// The hit is recognised by the panel's object name, so a copy of the panel elsewhere counts too.
+/// The hit is recognised by the panel's object name, so a copy of the panel elsewhere counts too,
+/// but only when nothing lies over it.
 /// </summary>
 public sealed class EventMessageTouchArea : Component, IUpdatable
 {
-    public const string SOUND_BUTTON = "sound_button";
+    public const string SOUND_BUTTON = SoundPlayer.SOUND_BUTTON;
 
     public EventPlayerButton? _eventButton;
 
@@ -25,22 +26,15 @@ public sealed class EventMessageTouchArea : Component, IUpdatable
 
         if (reading.OverUI && isTouchMyUI(reading.Hits))
         {
-            Host.Single<SoundManager>()?.ManagerSE?.playSoundEffect(SOUND_BUTTON);
+            SEManager.playOn(Host, SOUND_BUTTON);
             // The step runs on the button: this panel goes away with its window before the step ends.
             _eventButton?.startClickEvent(true);
         }
     }
 
-    private bool isTouchMyUI(IReadOnlyList<UIHit> hits)
-    {
-        foreach (var hit in hits)
-        {
-            if (hit.GameObject.Name == GameObject.Name)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>
+    /// The panel must be the front-most element under the touch: a window over the message (the
+    /// day-end or collapse window with its dimmer) takes every tap that falls on it.
+    /// </summary>
+    private bool isTouchMyUI(IReadOnlyList<UIHit> hits) => hits.Count > 0 && hits[0].GameObject.Name == GameObject.Name;
 }

@@ -4,6 +4,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events;
 
@@ -55,11 +56,18 @@ public static class EventUiBuilder
 
         var sprites = ButtonIcons.Select(path => content.LoadSprite(path)).ToList();
         var button = UiFactory.CreateButton(canvas, EVENT_BUTTON_NAME, sprites[PlayerCollider.SPRITE_QUESTION], "", 0, WindowBuilder.LabelColor);
+        SoundPlayer.attach(button, SoundPlayer.SOUND_OPEN);
         var buttonImage = button.GetComponent<Image>()!;
         buttonImage.PreserveAspect = true;
         buttonImage.Rect.Place(ButtonAnchor, ButtonPosition, ButtonSize);
         // Hidden until the player stands in an event area.
         EventButtonSwitch.setEnabled(button, buttonImage, false);
+        // The hunger warning shares the corner: it rises above the button while the button is shown.
+        if (parts.Hud.GetComponentInChildren<HungryLabel>(includeInactive: true) is { } hungryLabel)
+        {
+            hungryLabel._eventButtonImage = buttonImage;
+        }
+
         var pauseTimer = button.GameObject.AddComponent<PauseTimer>();
         var runner = button.GameObject.AddComponent<EventPlayerButton>();
         runner._eventArea = keeper;
@@ -102,7 +110,7 @@ public static class EventUiBuilder
         var yes = WindowBuilder.AddButton(window, YES_BUTTON_NAME, YES_LABEL, new Vector2(-170, buttonY));
         yes.Click += runner.clickYesButton;
         runner._selectYesButtons.Add(yes);
-        WindowBuilder.AddButton(window, NO_BUTTON_NAME, NO_LABEL, new Vector2(170, buttonY)).Click += runner.clickNoButton;
+        WindowBuilder.AddButton(window, NO_BUTTON_NAME, NO_LABEL, new Vector2(170, buttonY), sound: SoundPlayer.SOUND_CANCEL).Click += runner.clickNoButton;
         return window;
     }
 

@@ -8,7 +8,9 @@ namespace Castaway.Game.Events;
 
 /// <summary>
 /// On the player: entering an event area shows the event button with the area's icon and tells
-/// the keeper where the player stands; leaving any area hides the button and forgets the area.
+/// the keeper where the player stands. Leaving the area the keeper holds falls back to another
+/// area the player still stands in, or hides the button; leaving any other area changes nothing,
+/// so walking from one area into an overlapping one never leaves the player without its button.
 /// </summary>
 public sealed class PlayerCollider : Component, ITriggerListener
 {
@@ -24,6 +26,9 @@ public sealed class PlayerCollider : Component, ITriggerListener
     /// <summary>Button pictures: question, fishing, attention.</summary>
     public List<Sprite> _buttonImageList = new();
 
+    /// <summary>The areas the player stands in, in the order they were entered.</summary>
+    private readonly List<EventArea> _insideAreas = new();
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Tag != TAG_EVENT_AREA || other.GameObject.GetComponent<EventArea>() is not { } area || _eventKeeper == null)
@@ -31,18 +36,11 @@ public sealed class PlayerCollider : Component, ITriggerListener
             return;
         }
 
-        _eventKeeper.Area = area;
-        _eventKeeper.NowEvent = null;
-        // The opening message starts by itself, so its area offers no button.
-        if (area.EventKind != ConstData.EVENT_KIND.START_MESSAGE)
-        {
-            EventButtonSwitch.setEnabled(_eventButton, _eventButton?.GetComponent<Image>(), true);
-        }
-
-        changeEventButtonSprite();
+        _insideAreas.Remove(area);
+        _insideAreas.Add(area);
+        select(area);
     }
 
-    /// <summary>Whichever area was left, the player counts as outside every area.</summary>
     public void OnTriggerExit2D(Collider2D other)
     {
         if (other.GameObject.Tag != TAG_EVENT_AREA || _eventKeeper == null)
@@ -50,9 +48,34 @@ public sealed class PlayerCollider : Component, ITriggerListener
             return;
         }
 
+        // By object, not component: an event may already have taken its area's component away.
+        var left = other.GameObject;
+        _insideAreas.RemoveAll(area => area.GameObject == left);
+        if (_eventKeeper.Area != null && _eventKeeper.Area.GameObject != left)
+        {
+            return;
+        }
+
+        // An area an event has since switched off no longer counts.
+        _insideAreas.RemoveAll(static area => area.GameObject.Destroyed || !area.GameObject.ActiveInHierarchy || !area.Enabled);
+        if (_insideAreas.Count > 0)
+        {
+            select(_insideAreas[^1]);
+            return;
+        }
+
         EventButtonSwitch.setEnabled(_eventButton, _eventButton?.GetComponent<Image>(), false);
         _eventKeeper.Area = null;
         _eventKeeper.NowEvent = null;
+    }
+
+    private void select(EventArea area)
+    {
+        _eventKeeper!.Area = area;
+        _eventKeeper.NowEvent = null;
+        // The opening message starts by itself, so its area offers no button.
+        EventButtonSwitch.setEnabled(_eventButton, _eventButton?.GetComponent<Image>(), area.EventKind != ConstData.EVENT_KIND.START_MESSAGE);
+        changeEventButtonSprite();
     }
 
     public void changeEventButtonSprite()

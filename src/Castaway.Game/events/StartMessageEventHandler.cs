@@ -4,6 +4,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Events;
 
@@ -115,7 +116,7 @@ public sealed class StartMessageEventHandler : BaseEventHandler
         _tutoImage.RaycastTarget = false;
         _tutoImage.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 200));
         _caption = WindowBuilder.AddText(window, "TutorialText", "", new Vector2(0, -70), new Vector2(600, 70), 30f);
-        var close = WindowBuilder.AddButton(window, CLOSE_BUTTON_NAME, "とじる", new Vector2(0, -160));
+        var close = WindowBuilder.AddButton(window, CLOSE_BUTTON_NAME, "とじる", new Vector2(0, -160), sound: SoundPlayer.SOUND_CANCEL);
         close.Click += () => window.SetActive(false);
         foreach (var (picture, _) in Pages)
         {

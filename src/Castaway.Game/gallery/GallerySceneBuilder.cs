@@ -5,6 +5,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Items;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Gallery;
 
@@ -64,6 +65,7 @@ public static class GallerySceneBuilder
 
         var back = UiFactory.CreateButton(root, BACK_BUTTON, host.Content.LoadSprite(GameArt.Button), "もどる", 30, WindowBuilder.LabelColor);
         back.GetComponent<Image>()!.Rect.Place(new Vector2(0f, 1f), new Vector2(150f, -12f), new Vector2(200f, 76f));
+        SoundPlayer.attach(back, SoundPlayer.SOUND_CANCEL);
         if (changer != null)
         {
             back.Click += changer.closeGallery;
@@ -93,7 +95,7 @@ public static class GallerySceneBuilder
         picture.Rect.Stretch(PictureInset, PictureInset + 4f, PictureInset + 2f, PictureInset);
         picture.Alpha = 0f;
         picture.PreserveAspect = true;
-        picture.GameObject.AddComponent(new Button { TargetGraphic = picture, Interactable = false });
+        SoundPlayer.attach(picture.GameObject.AddComponent(new Button { TargetGraphic = picture, Interactable = false }), SoundPlayer.SOUND_OPEN);
         picture.GameObject.AddComponent(new GalleryButton { _galleryUpdator = updator, _baseIndex = place });
         return cell;
     }
@@ -106,7 +108,9 @@ public static class GallerySceneBuilder
 
         var picture = UiFactory.CreateImage(WindowBuilder.Frame(viewer), VIEW_BUTTON, null);
         picture.Rect.Place(Centre, new Vector2(0f, 22f), new Vector2(688f, 387f));
-        picture.GameObject.AddComponent(new Button { TargetGraphic = picture, PressedColor = Color.White }).Click += () => visible.reverseVisibleObject(true);
+        var closePicture = picture.GameObject.AddComponent(new Button { TargetGraphic = picture, PressedColor = Color.White });
+        closePicture.Click += () => visible.reverseVisibleObject(true);
+        SoundPlayer.attach(closePicture, SoundPlayer.SOUND_CANCEL);
         updator._viewButton = picture;
 
         var desc = WindowBuilder.AddText(viewer, VIEW_DESC, "", new Vector2(0f, -230f), new Vector2(860f, 96f), 25f);
@@ -115,7 +119,9 @@ public static class GallerySceneBuilder
 
         var cross = UiFactory.CreateImage(WindowBuilder.Frame(viewer), VIEW_CLOSE_BUTTON, root.Host.Content.LoadSprite(GalleryArt.CLOSE));
         cross.Rect.Place(new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(72f, 72f));
-        cross.GameObject.AddComponent(new Button { TargetGraphic = cross }).Click += () => visible.reverseVisibleObject(true);
+        var closeCross = cross.GameObject.AddComponent(new Button { TargetGraphic = cross });
+        closeCross.Click += () => visible.reverseVisibleObject(true);
+        SoundPlayer.attach(closeCross, SoundPlayer.SOUND_CANCEL);
         return viewer;
     }
 
@@ -142,9 +148,10 @@ public static class GallerySceneBuilder
             page.GetComponent<Image>()!.Rect.Place(Centre, new Vector2(-290f + i * 80f, -200f), new Vector2(64f, 64f));
             var selector = page.GameObject.AddComponent(new TutorialImageSelector { _tutorialImage = pictures[i], _baseImage = image });
             page.Click += selector.changeTutorialImage;
+            SoundPlayer.attach(page, SoundPlayer.SOUND_PAGE);
         }
 
-        var close = WindowBuilder.AddButton(window, TUTORIAL_CLOSE_BUTTON, "とじる", new Vector2(170f, -200f));
+        var close = WindowBuilder.AddButton(window, TUTORIAL_CLOSE_BUTTON, "とじる", new Vector2(170f, -200f), sound: SoundPlayer.SOUND_CANCEL);
         close.Click += () => window.SetActive(false);
         return window;
     }

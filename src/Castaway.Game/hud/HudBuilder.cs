@@ -6,6 +6,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Hud;
 
@@ -34,6 +35,7 @@ public static class HudBuilder
     private static readonly Color HudText = new(255, 248, 228);
     private static readonly Color DangerTint = new(255, 84, 64);
     private static readonly Color AlertTint = new(255, 96, 72);
+    private static readonly Color EyecatchBand = new(24, 16, 10, 220);
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <summary>Called once, when the persistent objects are built.</summary>
@@ -61,7 +63,7 @@ public static class HudBuilder
         });
 
         var status = UiFactory.CreatePanel(parts.Hud, "HudStatus", TopLeft, new Vector2(10, -8), new Vector2(560, 150)).GameObject;
-        buildClock(status);
+        buildClock(status, timer);
 
         // The meter's own object: it is what asks for a rewarded video, and its pause handler forwards to it alone.
         var hungryObject = host.CreateObject("HungryUpdator", gameData);
@@ -82,7 +84,7 @@ public static class HudBuilder
     }
 
     /// <summary>Face with a turning hand, the time of day, and a gauge of what is left of the day.</summary>
-    private static void buildClock(GameObject status)
+    private static void buildClock(GameObject status, DayTimer timer)
     {
         var content = status.Host.Content;
         var face = UiFactory.CreateImage(status, "ClockFace", content.LoadSprite(ClockFace));
@@ -91,13 +93,13 @@ public static class HudBuilder
         var hand = UiFactory.CreateImage(face.GameObject, "ClockHand", content.LoadSprite(ClockHand));
         hand.RaycastTarget = false;
         hand.Rect.Stretch();
-        hand.GameObject.AddComponent<HudClockHand>();
+        var clockHand = hand.GameObject.AddComponent<HudClockHand>();
 
         var time = hudText(status, "DayTimeText", "", 50f);
         time.Rect.Place(TopLeft, new Vector2(158, -8), new Vector2(220, 62));
 
         var dayGauge = gauge(status, "DayGauge", new Vector2(158, -76));
-        status.AddComponent(new DayTimeTextUpdator { _timeText = time, _timeGauge = dayGauge });
+        clockHand._clock = status.AddComponent(new DayTimeTextUpdator { _timeText = time, _timeGauge = dayGauge, _dayTimer = timer });
     }
 
     /// <summary>Icon, gauge (danger look at 20 % and below, with the icon pulsing) and the percentage.</summary>
@@ -137,7 +139,9 @@ public static class HudBuilder
         label.RaycastTarget = false;
         label.Fill = ImageFill.Sliced;
         label.SliceBorder = 48f;
-        label.Rect.Place(new Vector2(1f, 0f), new Vector2(-20, 24), new Vector2(500, 112));
+        // Left of the menu buttons of the right edge, so that raised above the event button it
+        // is still clear of them.
+        label.Rect.Place(new Vector2(1f, 0f), new Vector2(-212, 24), new Vector2(500, 112));
         var words = UiFactory.CreateText(label.GameObject, "HungryLabelText", texts.getText(StaticTextKey.TUTORIAL_KEY.HUNGRY), 24f, WindowBuilder.TextColor);
         words.Rect.Stretch(40, 36, 40, 36);
 
@@ -148,7 +152,7 @@ public static class HudBuilder
     private static void buildZoomButton(GameObject hud)
     {
         var content = hud.Host.Content;
-        var button = WindowBuilder.AddIconButton(hud, ZOOM_BUTTON, IconZoomOut, new Vector2(1f, 1f), new Vector2(-16, -16));
+        var button = WindowBuilder.AddIconButton(hud, ZOOM_BUTTON, IconZoomOut, new Vector2(1f, 1f), new Vector2(-16, -16), sound: SoundPlayer.SOUND_BUTTON);
         var zoom = button.GameObject.AddComponent<ZoomButton>();
         button.GameObject.AddComponent(new HudZoomButton
         {
@@ -165,7 +169,8 @@ public static class HudBuilder
         var root = UiFactory.CreateRect(hud, DAY_EYECATCH);
         root.Stretch();
         var group = root.GameObject.AddComponent(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false, Interactable = false });
-        var band = UiFactory.CreateImage(root.GameObject, "DayEyecatchBand", null, WindowBuilder.Dim);
+        // Nearly solid: the island does not show through the words.
+        var band = UiFactory.CreateImage(root.GameObject, "DayEyecatchBand", null, EyecatchBand);
         band.RaycastTarget = false;
         band.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280, 200));
         var day = hudText(root.GameObject, "DayEyecatchText", "", 110f);
@@ -181,7 +186,7 @@ public static class HudBuilder
     {
         var window = WindowBuilder.CreateWindow(windows, HUNGRY_LIMIT_WINDOW, new Vector2(640, 320));
         WindowBuilder.AddText(window, "MessageText", texts.getText(StaticTextKey.TEXTKEY.HUNGRY_DEAD), new Vector2(0, 45), new Vector2(528, 140), 34f);
-        var close = WindowBuilder.AddButton(window, HUNGRY_LIMIT_CLOSE_BUTTON, MessageWindowBuilder.CLOSE_LABEL, new Vector2(0, -95), new Vector2(240, 90));
+        var close = WindowBuilder.AddButton(window, HUNGRY_LIMIT_CLOSE_BUTTON, MessageWindowBuilder.CLOSE_LABEL, new Vector2(0, -95), new Vector2(240, 90), SoundPlayer.SOUND_CANCEL);
         close.Click += () => window.SetActive(false);
         return window;
     }

@@ -1,38 +1,32 @@
 using Castaway.Engine.Core;
-using Castaway.Game.Data;
-using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 
 namespace Castaway.Game.Hud;
 
 /// <summary>
 /// Turns the hand of the HUD clock like a wall clock's hour hand: one turn every twelve in-game
-/// hours. It holds still when the clock text does, and moves only when the shown minute changes.
+/// hours. It shows the time the clock text shows, and moves only when that changes.
 /// </summary>
 public sealed class HudClockHand : Component, IUpdatable
 {
-    private const float MINUTES_PER_SECOND = 60f / ConstData.TIME_HOUR;
     private const int MINUTES_PER_TURN = 12 * 60;
 
-    private int _oldSpendMinuts = -999;
+    /// <summary>The clock text whose time the hand shows.</summary>
+    public DayTimeTextUpdator? _clock;
+
+    private int _oldHour = -999;
+    private int _oldMinuts = -999;
 
     public void Update()
     {
-        var timer = Host.Single<AllDataAccessor>()?.getDayTimer();
-        var fader = Host.Single<FadeManager>();
-        if (timer == null || timer.Pause || (fader != null && fader.isFading && !fader.isFadeMax))
+        if (_clock == null || (_clock.ShownHour == _oldHour && _clock.ShownMinute == _oldMinuts) || _clock.ShownHour < 0)
         {
             return;
         }
 
-        var minutes = (int)(timer.getSpendTime() * MINUTES_PER_SECOND);
-        if (minutes == _oldSpendMinuts)
-        {
-            return;
-        }
-
-        _oldSpendMinuts = minutes;
-        var clockMinutes = (DayTimer.loadMorning(Host) * 60 + minutes) % MINUTES_PER_TURN;
+        _oldHour = _clock.ShownHour;
+        _oldMinuts = _clock.ShownMinute;
+        var clockMinutes = (_oldHour * 60 + _oldMinuts) % MINUTES_PER_TURN;
 
         // Rotations count counter-clockwise; a clock turns the other way.
         GameObject.LocalRotation = -360f * clockMinutes / MINUTES_PER_TURN;

@@ -2,6 +2,7 @@ using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Items;
 
@@ -17,18 +18,19 @@ public static class BagWindowBuilder
     {
         var window = WindowBuilder.CreateWindow(windows, BAG_WINDOW, new Vector2(620, 700));
         var opener = ItemWindowBuilder.holdClock(window);
-        WindowBuilder.AddText(window, "TitleText", "カバン", new Vector2(0, 296), new Vector2(400, 56), 38f);
+        // Title, grid and close button each clear of the frame and of one another.
+        WindowBuilder.AddText(window, "TitleText", "カバン", new Vector2(0, 268), new Vector2(400, 56), 38f);
         var setter = window.AddComponent(new BagItemButtonDataSetter
         {
             _itemInfoWindow = item.Window.GameObject,
             _bagWindow = window,
             _infoKeeper = item.Keeper,
         });
-        var content = slotGrid(window, BAG_CONTENT, new Vector2(0, 8));
+        var content = slotGrid(window, BAG_CONTENT, new Vector2(0, 2));
         content.AddComponent(new ItemPrefabCreator { _content = content, _prefab = ItemWindowSlotTemplate.slots(BAG_SLOT), _dataSetter = setter });
         content.AddComponent(new DisableAllDelete { _history = content });
 
-        var close = WindowBuilder.AddButton(window, BAG_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -296), new Vector2(220, 70));
+        var close = WindowBuilder.AddButton(window, BAG_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(0, -274), new Vector2(220, 60), SoundPlayer.SOUND_CANCEL);
         close.Click += () => opener.closeWindow();
         item.Actions._sources.Add(new ItemWindowSource(content, opener, new[] { item.EatButton, item.DeleteButton }));
         return opener;

@@ -21,6 +21,8 @@ public sealed class BoxWindowBoxLink : Component
 
     public ItemBoxSortHandler? _sortHandler;
 
+    public ItemBoxCountText? _countText;
+
     public override void Awake()
     {
         Host.Scenes.SceneLoaded += link;
@@ -51,6 +53,11 @@ public sealed class BoxWindowBoxLink : Component
         if (_sortHandler != null)
         {
             _sortHandler._boxHandler = box;
+        }
+
+        if (_countText != null)
+        {
+            _countText._itemBox = box;
         }
     }
 }

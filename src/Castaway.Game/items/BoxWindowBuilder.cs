@@ -3,6 +3,7 @@ using Castaway.Engine.UI;
 using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Items;
 
@@ -28,6 +29,9 @@ public static class BoxWindowBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 GridCentre = new(-200, -38);
+
+    /// <summary>The middle of the column right of the grid.</summary>
+    private const float SideX = 250f;
     private static readonly Color TabOff = new(0, 0, 0, 70);
 
     /// <summary>Builds the window closed; <paramref name="linkObject"/> gets the link that follows the scene's box.</summary>
@@ -45,7 +49,13 @@ public static class BoxWindowBuilder
             _bagWindow = window,
             _infoKeeper = item.Keeper,
         });
-        WindowBuilder.AddText(window, "TitleText", "ボックス", new Vector2(0, 296), new Vector2(400, 56), 38f);
+        // The grid and its tabs on the left; on the right the title, how full bag and box are, the pages and the buttons.
+        WindowBuilder.AddText(window, "TitleText", "ボックス", new Vector2(SideX, 244), new Vector2(380, 56), 38f);
+        var counts = window.AddComponent(new ItemBoxCountText
+        {
+            _bagText = WindowBuilder.AddText(window, "BoxBagCountText", "", new Vector2(SideX, 170), new Vector2(340, 40), 28f),
+            _boxText = WindowBuilder.AddText(window, "BoxBoxCountText", "", new Vector2(SideX, 126), new Vector2(340, 40), 28f),
+        });
 
         var bagList = BagWindowBuilder.slotGrid(window, BAG_CONTENT, GridCentre);
         bagList.AddComponent(new ItemPrefabCreator { _content = bagList, _prefab = ItemWindowSlotTemplate.slots(BagWindowBuilder.BAG_SLOT), _dataSetter = setter });
@@ -57,7 +67,7 @@ public static class BoxWindowBuilder
         });
         var boxDelete = boxList.AddComponent(new DisableAllDelete { _history = boxList });
 
-        var control = PageControlBuilder.Build(WindowBuilder.Frame(window), "Box", new Vector2(300, 110), pages);
+        var control = PageControlBuilder.Build(WindowBuilder.Frame(window), "Box", new Vector2(SideX, 40), pages);
         pages._pageObj = control;
         pages._disable = boxDelete;
         pages._prefabCreator = boxCreator;
@@ -70,13 +80,13 @@ public static class BoxWindowBuilder
         bagTab.changeTab(true);
         boxTab.changeTab(false);
 
-        var sortButton = WindowBuilder.AddButton(window, BOX_SORT_BUTTON, "ならべかえ", new Vector2(300, -40), new Vector2(240, 82));
+        var sortButton = WindowBuilder.AddButton(window, BOX_SORT_BUTTON, "ならべかえ", new Vector2(SideX, -86), new Vector2(240, 82));
         sortButton.Click += () =>
         {
             sort.sort();
             opener.closeWindow(() => dialog.tell(texts.getText(StaticTextKey.TEXTKEY.SORTED), opener.openWindow));
         };
-        var close = WindowBuilder.AddButton(window, BOX_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(300, -260), new Vector2(220, 76));
+        var close = WindowBuilder.AddButton(window, BOX_CLOSE_BUTTON, ItemWindowBuilder.CLOSE_LABEL, new Vector2(SideX, -240), new Vector2(220, 76), SoundPlayer.SOUND_CANCEL);
         close.Click += () => opener.closeWindow();
         var levelUp = WindowBuilder.AddButton(window, BOX_LEVEL_UP_BUTTON, "強化する", new Vector2(300, -150), new Vector2(240, 82));
         levelUp.Click += () => opener.closeWindow();
@@ -93,6 +103,7 @@ public static class BoxWindowBuilder
             _handleButton = item.BoxHandle,
             _depositUpdator = item.Deposit,
             _sortHandler = sort,
+            _countText = counts,
         });
         return opener;
     }
@@ -105,11 +116,13 @@ public static class BoxWindowBuilder
         // The chosen tab cannot be pressed again, but must not look disabled.
         var toggle = image.GameObject.AddComponent(new Toggle { TargetGraphic = image, DisabledColor = Color.White });
         group.Register(toggle);
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_PAGE);
         var text = UiFactory.CreateText(image.GameObject, "Label", label, 28f, WindowBuilder.LabelColor);
         text.Rect.Stretch(12, 6, 12, 6);
-        var off = UiFactory.CreateImage(image.GameObject, "TabOff", null, TabOff);
+        // The tab not chosen is shaded in the tab's own rounded shape.
+        var off = UiFactory.CreateImage(image.GameObject, "TabOff", image.Sprite, TabOff);
         off.RaycastTarget = false;
-        off.Rect.Stretch(8, 6, 8, 6);
+        off.Rect.Stretch();
         var visible = image.GameObject.AddComponent<VisibleObject>();
         visible._visibleList.Add(ownList);
         visible._disableList.Add(otherList);

@@ -1,5 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Game.Data;
+using Castaway.Game.Timing;
+using Castaway.Game.Sound;
 using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Items;
@@ -34,7 +36,21 @@ public sealed class ItemBagDataHandler : ItemBagBoxDataHandler, IReloadable
 
     public override bool isFull() => _itemList.Count > ConstData.MAX_BAG - 1;
 
-    public void viewFullWindow() => _fullWindow?.SetActive(true);
+    /// <summary>The refusal is heard as well as seen.</summary>
+    public void viewFullWindow()
+    {
+        if (_fullWindow == null)
+        {
+            return;
+        }
+
+        if (!_fullWindow.ActiveSelf)
+        {
+            SEManager.playOn(Host, SoundPlayer.SOUND_ERROR);
+        }
+
+        _fullWindow.SetActive(true);
+    }
 
     public ItemSaveInfo? searchBag(int index) => entryAt(index);
 

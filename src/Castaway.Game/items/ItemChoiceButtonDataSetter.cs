@@ -5,9 +5,9 @@ using Castaway.Game.Data;
 namespace Castaway.Game.Items;
 
 /// <summary>
-/// Fills the slots of a list that asks for one kind of item from the bag: only slots whose item
-/// name holds the kind's fragment (釣り竿, 罠 …) can be pressed; a filled slot shows its picture
-/// and hands its item, durability and slot to the slot's <see cref="ItemChoiceViewButton"/>.
+/// Fills the slots of a list that asks for one item from the bag: only slots whose item fits
+/// (a rod, a trap, an offering, a food) can be pressed; a filled slot shows its picture and hands
+/// its item, durability and slot to the slot's <see cref="ItemChoiceViewButton"/>.
 /// </summary>
 public abstract class ItemChoiceButtonDataSetter : ItemPrefabDataSetter
 {
@@ -16,19 +16,20 @@ public abstract class ItemChoiceButtonDataSetter : ItemPrefabDataSetter
     /// <summary>The view window a pressed slot shows the item in.</summary>
     public GameObject? _itemViewWindow;
 
-    /// <summary>The fragment an item's name must hold to be chosen.</summary>
-    protected abstract StaticTextKey.CONTAIN_KEY Fragment { get; }
+    /// <summary>Whether this list lets the player choose the item.</summary>
+    protected abstract bool canChoose(ItemDefinition info);
 
     public override void updateButtonState(GameObject slot, ItemDefinition? info)
     {
-        if (slot.GetComponent<Button>() is not { } button)
+        if (slot.GetComponent<Button>() is { } button)
         {
-            return;
+            button.Interactable = info != null && canChoose(info);
         }
-
-        var fragment = Host.Single<StaticTextManager>()?.getText(Fragment) ?? "";
-        button.Interactable = info != null && fragment.Length > 0 && info.MaterialItemInfo.Name.Contains(fragment, StringComparison.Ordinal);
     }
+
+    /// <summary>Whether the item's name holds a family's fragment (釣り竿, 罠 …); never when the texts are missing.</summary>
+    protected bool nameHolds(ItemDefinition info, StaticTextKey.CONTAIN_KEY key) =>
+        StaticTextManager.nameHolds(Host, info.MaterialItemInfo.Name, key);
 
     public override void setInfoToPrefabData(int index, GameObject slot, ItemDefinition info, int durable)
     {

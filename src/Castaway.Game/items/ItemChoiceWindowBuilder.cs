@@ -11,7 +11,7 @@ namespace Castaway.Game.Items;
 /// cancel button; a pressed slot opens the view window over it with the item's picture, name and
 /// description and the buttons "これにする" (closes both: the choice is made) and "もどる" (back to
 /// the list). Names: "{prefix}SelectWindow", slots "{prefix}Slot{slot}", "{prefix}CancelButton",
-/// "{prefix}ViewWindow", "{prefix}DecideButton", "{prefix}BackButton".
+/// "{prefix}ViewWindow", "{prefix}DecideButton" (unless another name is given), "{prefix}BackButton".
 /// </summary>
 public static class ItemChoiceWindowBuilder
 {
@@ -22,8 +22,9 @@ public static class ItemChoiceWindowBuilder
     /// <param name="setter">The list's setter, not yet on an object: it goes on the window.</param>
     /// <param name="addView">Puts the slot's <see cref="ItemChoiceViewButton"/> on a slot well (given the well and its eat mark).</param>
     /// <param name="onCancel">Runs before the window closes on cancel: the asker forgets any choice.</param>
+    /// <param name="decideName">The decide button's name when it is not "{prefix}DecideButton".</param>
     public static ItemChoiceWindow Build(GameObject canvas, string prefix, string title, ItemChoiceButtonDataSetter setter,
-        Action<GameObject, GameObject> addView, Action onCancel)
+        Action<GameObject, GameObject> addView, Action onCancel, string? decideName = null)
     {
         var window = WindowBuilder.CreateWindow(canvas, prefix + "SelectWindow", new Vector2(620, 700));
         window.AddComponent(setter);
@@ -38,13 +39,13 @@ public static class ItemChoiceWindowBuilder
             window.SetActive(false);
         };
 
-        var (view, keeper, decide) = buildView(canvas, prefix, window);
+        var (view, keeper, decide) = buildView(canvas, prefix, decideName ?? prefix + "DecideButton", window);
         setter._infoKeeper = keeper;
         setter._itemViewWindow = view;
         return new ItemChoiceWindow(window, cancel, view, decide, keeper);
     }
 
-    private static (GameObject View, ItemInfoKeeper Keeper, Button Decide) buildView(GameObject canvas, string prefix, GameObject list)
+    private static (GameObject View, ItemInfoKeeper Keeper, Button Decide) buildView(GameObject canvas, string prefix, string decideName, GameObject list)
     {
         var view = WindowBuilder.CreateWindow(canvas, prefix + "ViewWindow", new Vector2(760, 420));
         var keeper = view.AddComponent<ItemInfoKeeper>();
@@ -60,7 +61,7 @@ public static class ItemChoiceWindowBuilder
         description.Alignment = TextAlignment.UpperLeft;
         view.AddComponent(new ItemInfoUpdator { _infoKeeper = keeper, _itemNameText = name, _itemDescText = description, _itemImage = picture });
 
-        var decide = WindowBuilder.AddButton(view, prefix + "DecideButton", DECIDE_LABEL, new Vector2(-140, -140));
+        var decide = WindowBuilder.AddButton(view, decideName, DECIDE_LABEL, new Vector2(-140, -140));
         decide.Click += () =>
         {
             view.SetActive(false);

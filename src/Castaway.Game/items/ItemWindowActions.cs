@@ -9,6 +9,9 @@ namespace Castaway.Game.Items;
 /// </summary>
 public sealed class ItemWindowActions : Component
 {
+    /// <summary>Follows the quoted name of what came into the bag.</summary>
+    public const string ADDED_TO_BAG = "がカバンに入りました";
+
     public List<ItemWindowSource> _sources = new();
 
     public ItemWindowOpener? _opener;
@@ -49,10 +52,15 @@ public sealed class ItemWindowActions : Component
         _opener?.closeWindow(back == null ? null : back.Window.openWindow);
     }
 
-    /// <summary>After an action: the item window gives way to a notice, and closing the notice goes back to the list.</summary>
-    public void finishAction(string notice)
+    /// <summary>
+    /// After an action: the item window gives way to a notice, and closing the notice goes back
+    /// to the list. What the action left in the bag (the shell of an eaten coconut) is named on it,
+    /// so nothing arrives unseen.
+    /// </summary>
+    public void finishAction(string notice, string? added = null)
     {
         var back = _source;
-        _opener?.closeWindow(() => _dialog?.tell(notice, back == null ? null : back.Window.openWindow));
+        var text = added == null ? notice : notice + "\n「" + added + "」" + ADDED_TO_BAG;
+        _opener?.closeWindow(() => _dialog?.tell(text, back == null ? null : back.Window.openWindow));
     }
 }

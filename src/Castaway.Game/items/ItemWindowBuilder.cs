@@ -4,6 +4,7 @@ using Castaway.Game.Data;
 using Castaway.Game.Scenes;
 using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Items;
 
@@ -67,7 +68,7 @@ public static class ItemWindowBuilder
         var delete = greyable(WindowBuilder.AddButton(window, DELETE_BUTTON, "すてる", new Vector2(0, ButtonRow)));
         var deposit = WindowBuilder.AddButton(window, DEPOSIT_BUTTON, "あずける", new Vector2(-125, ButtonRow));
         var pullOut = WindowBuilder.AddButton(window, PULL_OUT_BUTTON, "とりだす", new Vector2(-125, ButtonRow));
-        var close = WindowBuilder.AddButton(window, CLOSE_BUTTON, CLOSE_LABEL, new Vector2(250, ButtonRow));
+        var close = WindowBuilder.AddButton(window, CLOSE_BUTTON, CLOSE_LABEL, new Vector2(250, ButtonRow), sound: SoundPlayer.SOUND_CANCEL);
 
         window.AddComponent(new ItemEatUpdator { _infoKeeper = keeper, _eatButton = eat });
         window.AddComponent(new ItemDeleteUpdator { _infoKeeper = keeper, _deleteButton = delete });
@@ -78,13 +79,13 @@ public static class ItemWindowBuilder
         var boxHandle = window.AddComponent(new ItemBoxHandleButton { _itemKeeper = keeper });
         eat.Click += () => dialog.ask(texts.getText(StaticTextKey.TEXTKEY.IS_EAT), () =>
         {
-            handle.clickItemEatButton();
-            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.ATE));
+            var added = handle.clickItemEatButton();
+            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.ATE), added);
         });
         delete.Click += () => dialog.ask(texts.getText(StaticTextKey.TEXTKEY.IS_DELETE), () =>
         {
-            handle.clickItemDeleteButton();
-            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.DELETED));
+            var added = handle.clickItemDeleteButton();
+            actions.finishAction(texts.getText(StaticTextKey.TEXTKEY.DELETED), added);
         });
         deposit.Click += () =>
         {
@@ -108,11 +109,11 @@ public static class ItemWindowBuilder
         var confirm = WindowBuilder.CreateWindow(windows, CONFIRM_WINDOW, new Vector2(640, 340));
         var question = WindowBuilder.AddText(confirm, "ConfirmText", "", new Vector2(0, 50), new Vector2(540, 150), 32f);
         var yes = WindowBuilder.AddButton(confirm, CONFIRM_YES_BUTTON, "はい", new Vector2(-130, -100));
-        var no = WindowBuilder.AddButton(confirm, CONFIRM_NO_BUTTON, "いいえ", new Vector2(130, -100));
+        var no = WindowBuilder.AddButton(confirm, CONFIRM_NO_BUTTON, "いいえ", new Vector2(130, -100), sound: SoundPlayer.SOUND_CANCEL);
 
         var notice = WindowBuilder.CreateWindow(windows, NOTICE_WINDOW, new Vector2(640, 320));
         var message = WindowBuilder.AddText(notice, "NoticeText", "", new Vector2(0, 45), new Vector2(540, 140), 32f);
-        var close = WindowBuilder.AddButton(notice, NOTICE_CLOSE_BUTTON, CLOSE_LABEL, new Vector2(0, -95));
+        var close = WindowBuilder.AddButton(notice, NOTICE_CLOSE_BUTTON, CLOSE_LABEL, new Vector2(0, -95), sound: SoundPlayer.SOUND_CANCEL);
 
         var dialog = confirm.AddComponent(new ItemWindowDialog
         {

@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Items;
 
@@ -38,6 +39,7 @@ public static class ItemWindowSlotTemplate
         well.Rect.Place(new Vector2(0f, 1f), position, new Vector2(CELL, CELL));
         var button = well.GameObject.AddComponent<Button>();
         button.TargetGraphic = well;
+        SoundPlayer.attach(button, SoundPlayer.SOUND_OPEN);
 
         var picture = UiFactory.CreateImage(well.GameObject, BagItemButtonDataSetter.ITEM_IMAGE, null);
         picture.RaycastTarget = false;

@@ -43,7 +43,6 @@ public static class MenuBuilder
 
         var bagButton = hudButton(parts.Hud, BAG_BUTTON, ICON_BAG, 0);
         var craftButton = hudButton(parts.Hud, CRAFT_BUTTON, ICON_CRAFT, 1);
-        craftButton.GameObject.AddComponent<CanvasGroup>();
         var boxButton = hudButton(parts.Hud, BOX_BUTTON, ICON_BOX, 2);
 
         var dialog = ItemWindowBuilder.BuildDialog(parts.Windows);

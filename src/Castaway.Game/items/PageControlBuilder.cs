@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Castaway.Game.Scenes;
+using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Items;
@@ -24,6 +25,8 @@ public static class PageControlBuilder
         next.GetComponent<Image>()!.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76, 76));
         var text = UiFactory.CreateText(control, prefix + "PageText", "1/1", 30f, WindowBuilder.TextColor);
         text.Rect.Place(Centre, Vector2.Zero, new Vector2(140, 60));
+        SoundPlayer.attach(prev, SoundPlayer.SOUND_PAGE);
+        SoundPlayer.attach(next, SoundPlayer.SOUND_PAGE);
         prev.Interactable = false;
         next.Interactable = false;
         pages._prevButton = prev;

@@ -1,9 +1,10 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.Physics;
+using Castaway.Game.Player;
 
 namespace Castaway.Game.Map;
 
-/// <summary>The area around a resting animal: the player stepping into it startles the animal.</summary>
+/// <summary>The area around a resting animal: the castaway stepping into it startles the animal (another animal running by does not).</summary>
 public sealed class AnimalCharacterCollider : Component, ITriggerListener
 {
     public AnimalCharacterHandler? _animal;
@@ -13,9 +14,8 @@ public sealed class AnimalCharacterCollider : Component, ITriggerListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        var tag = other.GameObject.Tag;
-        Host.Log.Info("col:" + tag + "タグ");
-        if (!tag.Contains("Player", StringComparison.Ordinal) || _animal == null)
+        Host.Log.Info("col:" + other.GameObject.Tag + "タグ");
+        if (!PlayerBody.isPlayerBody(other) || _animal == null)
         {
             return;
         }

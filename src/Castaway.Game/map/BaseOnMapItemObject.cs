@@ -43,6 +43,8 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
 
     protected MaterialItemInfo? _itemInfo;
 
+    private readonly List<Collider2D> _overlaps = new();
+
     /// <summary>The variant's bookkeeping on a contact that the bag did not refuse; nothing when not tapped.</summary>
     public abstract void triggerEnter(bool touch);
 
@@ -83,20 +85,41 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
 
     public void Update()
     {
-        if (!_isTouch && isTouchItem())
+        if (_isTouch || !isTouchItem())
         {
-            _isTouch = true;
+            return;
+        }
+
+        _isTouch = true;
+        // Tapped where the castaway already stands: no entry is coming, so the tap takes it.
+        if (isPlayerOnItem())
+        {
+            takeItem();
         }
     }
 
     /// <summary>
-    /// Only the castaway's body picks up (an animal passing never does, nor opens the bag-full
-    /// window); once picked up (trigger off) the item takes no more contacts.
+    /// Only the castaway's body counts; an animal running over the item leaves it lying. The
+    /// player's colliders may enter in the same step; once picked up (trigger off) the item
+    /// takes no more contacts.
     /// </summary>
     public void OnTriggerEnter2D(Collider2D other)
     {
+        if (PlayerBody.isPlayerBody(other))
+        {
+            takeItem();
+        }
+    }
+
+    public void OnTriggerExit2D(Collider2D other)
+    {
+    }
+
+    /// <summary>The castaway's contact: refused for a full bag, otherwise the variant's bookkeeping and, when tapped, the pick-up.</summary>
+    private void takeItem()
+    {
         var bag = Host.Single<AllDataAccessor>()?.getBagHandler();
-        if (_itemInfo == null || bag == null || _circle is { Enabled: false } || !PlayerBody.isPlayer(other))
+        if (_itemInfo == null || bag == null || _circle is { Enabled: false })
         {
             return;
         }
@@ -154,10 +177,6 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
         }
     }
 
-    public void OnTriggerExit2D(Collider2D other)
-    {
-    }
-
     public override void OnDestroy()
     {
         if (_itemNameLabel != null)
@@ -166,7 +185,27 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
         }
     }
 
-    protected void playPickupSound() => Host.Single<SoundManager>()?.ManagerSE?.playSoundEffect("sound_pickup");
+    private bool isPlayerOnItem()
+    {
+        if (_circle is not { Enabled: true })
+        {
+            return false;
+        }
+
+        var position = GameObject.Position;
+        Host.Physics.OverlapCircle(new Vector2(position.X, position.Y), _circle.Radius, _overlaps);
+        foreach (var collider in _overlaps)
+        {
+            if (PlayerBody.isPlayerBody(collider))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    protected void playPickupSound() => SEManager.playOn(Host, "sound_pickup");
 
     private IEnumerator<object?> riseName(Text label)
     {

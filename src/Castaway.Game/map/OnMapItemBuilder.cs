@@ -38,7 +38,7 @@ public static class OnMapItemBuilder
             return null;
         }
 
-        var canvas = UiFactory.CreateCanvas(scene, LABEL_CANVAS_NAME, LABEL_CANVAS_ORDER, camera);
+        var canvas = labelCanvas(scene, camera);
         var spawner = scene.CreateObject(CREATOR_NAME);
         var list = new List<OnMapItemCreator.StructOnMapItemData>(spots.Count);
         for (var i = 0; i < spots.Count; i++)
@@ -62,6 +62,26 @@ public static class OnMapItemBuilder
             _prefab = parent => CreateItemObject<OnMapItemObject>(parent, canvas),
             _emptyBottlePrefab = parent => CreateItemObject<OnMapEmptyBottleObject>(parent, canvas),
         });
+    }
+
+    /// <summary>The scene's canvas of item names, made on first use; without a camera it binds to the main camera of the active scene.</summary>
+    public static Canvas labelCanvas(Scene scene, Camera? camera)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.Name == LABEL_CANVAS_NAME && !root.Destroyed && root.GetComponent<Canvas>() is { } existing)
+            {
+                return existing;
+            }
+        }
+
+        var canvas = UiFactory.CreateCanvas(scene, LABEL_CANVAS_NAME, LABEL_CANVAS_ORDER, camera);
+        if (camera == null)
+        {
+            canvas.GameObject.AddComponent<SetRendererCamera>();
+        }
+
+        return canvas;
     }
 
     /// <summary>

@@ -1,9 +1,11 @@
 using Castaway.Engine.Animation;
+using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Maps;
 using Castaway.Engine.Physics;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
+using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Map;
@@ -18,6 +20,7 @@ namespace Castaway.Game.Map;
 /// <item>hasu, bubbles (points): a swaying lotus leaf (kind pad or lotus) or rising bubbles; speed, offset (share of the loop), scale.</item>
 /// <item>bonfire (rectangle): the campfire's flames on its centre and their glow, shown on days it was lit.</item>
 /// <item>wanderer (point): a small creature (kind, pictures art/scenery/{kind}_0.svg …) fluttering about; radius, time, speed, fps.</item>
+/// <item>waterfallSound (point): the roar of a waterfall heard from there (a waterfall object brings its own at its foot); volume (0–1).</item>
 /// </list>
 /// </summary>
 public static class SceneryBuilder
@@ -30,9 +33,13 @@ public static class SceneryBuilder
     public const string BUBBLES = "bubbles";
     public const string BONFIRE = "bonfire";
     public const string WANDERER = "wanderer";
+    public const string WATERFALL_SOUND = "waterfallSound";
 
     /// <summary>Every map class this builder reads.</summary>
-    public static readonly IReadOnlyList<string> MAP_TYPES = new[] { CLOUD_AREA, WAVE, WATERFALL, RIVER, HASU, BUBBLES, BONFIRE, WANDERER };
+    public static readonly IReadOnlyList<string> MAP_TYPES = new[] { CLOUD_AREA, WAVE, WATERFALL, RIVER, HASU, BUBBLES, BONFIRE, WANDERER, WATERFALL_SOUND };
+
+    /// <summary>The effect that loops as a waterfall's roar.</summary>
+    public const string WATERFALL_CLIP = "sound_waterfall";
 
     public const string PARENT_NAME = "SceneryAnimation";
     public const string BONFIRE_NAME = "Bonfire";
@@ -88,6 +95,11 @@ public static class SceneryBuilder
                     break;
                 case WANDERER:
                     buildWanderer(scene, root(), map, o);
+                    break;
+                case WATERFALL_SOUND:
+                    var point = scene.CreateObject(o.Name.Length > 0 ? o.Name : $"WaterfallSound{o.Id}", root());
+                    point.LocalPosition = new Vector3(map.ToWorld(o.X, o.Y), 0f);
+                    addWaterfallSound(point, o.GetFloat("volume", 1f));
                     break;
             }
         }
@@ -192,6 +204,11 @@ public static class SceneryBuilder
         var strip = scrollStrip(go, content.LoadSprite(Art + "waterfall_flow.svg"), width, height, order: 2);
         go.AddComponent(new WaterfallAnimation { _speed = o.GetFloat("speed", 0.5f), _strip = strip });
 
+        // Heard from its foot, where the water lands.
+        var foot = scene.CreateObject("WaterfallSound", go);
+        foot.LocalPosition = new Vector3(0f, -height, 0f);
+        addWaterfallSound(foot, 1f);
+
         if (!o.GetBool("splashes", true))
         {
             return;
@@ -212,6 +229,14 @@ public static class SceneryBuilder
 
             lip.AddComponent(creator);
         }
+    }
+
+    /// <summary>A looping, positional roar that swells in as the scene opens (<see cref="WaterfallSoundHandler"/>).</summary>
+    private static void addWaterfallSound(GameObject go, float volume)
+    {
+        var clip = go.Host.FindObjectOfType<SoundManager>()?.ManagerSE?.getClip(WATERFALL_CLIP);
+        var source = go.AddComponent(new AudioSource { Clip = clip, Loop = true, Positional = true, Volume = volume });
+        go.AddComponent(new WaterfallSoundHandler { _audio = source });
     }
 
     private static GameObject splash(GameObject parent, Sprite sprite, float footY)

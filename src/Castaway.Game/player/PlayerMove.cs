@@ -217,9 +217,16 @@ public sealed class PlayerMove : Component, IUpdatable, ApplicationPauseInterfac
             p = _climbNowPos;
         }
 
-        if (NextDayPreparation.isGotoNextState(Host) || PlayScenes.isBaseCamp(name))
+        // A new morning starts at the base camp's own start point: no position (the "not set"
+        // marker), never (0, 0), which is wherever the map's middle happens to be. In the base
+        // camp itself the castaway's true place is kept.
+        if (NextDayPreparation.isGotoNextState(Host))
         {
-            p = Vector3.Zero;
+            p = new Vector3(ConstData.INIT_VALUE);
+            name = PlayScenes.BASE_CAMP_SCENE;
+        }
+        else if (PlayScenes.isBaseCamp(name))
+        {
             name = PlayScenes.BASE_CAMP_SCENE;
         }
 

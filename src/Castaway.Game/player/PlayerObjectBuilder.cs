@@ -21,7 +21,13 @@ public static class PlayerObjectBuilder
     /// </summary>
     public const float WalkSpeed = 3f;
 
+    public const string ARROW_STATE = "ArriveArrowAnimation";
+
+    /// <summary>The child at the middle of the feet disc.</summary>
+    public const string CenterName = "PlayerCenter";
+
     private const string ArtFolder = "art/player/";
+    private const float ArrowDropSeconds = 0.3f;
     private const float PixelsPerUnit = 100f;
     private const float WalkFramesPerSecond = 8f;
     private const float ClimbFramesPerSecond = 3f;
@@ -64,7 +70,7 @@ public static class PlayerObjectBuilder
         player.Tag = PlayerBody.TAG_PLAYER;
         player.Position = startPosition;
 
-        var center = scene.CreateObject("PlayerCenter", player);
+        var center = scene.CreateObject(CenterName, player);
         center.LocalPosition = CenterOffset;
 
         var body = player.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, GravityScale = 0f });
@@ -152,10 +158,26 @@ public static class PlayerObjectBuilder
             SortingLayer = SortingLayers.Effects,
         });
 
+        // Each time the arrow appears it drops onto its target, so a new walk reads as new.
+        var animator = arrow.AddComponent<Animator>();
+        animator.AddState(new AnimatorState(ARROW_STATE, arrowDrop()));
+        arrow.AddComponent(new AnimationManager { _animeName = ARROW_STATE, _animator = animator });
+
         // Shown only while a walk or run target is pending.
         arrow.SetActive(false);
         return arrow;
     }
+
+    /// <summary>From a third larger down to its size, springing once.</summary>
+    private static AnimationClip arrowDrop() => new(ARROW_STATE, ArrowDropSeconds, loop: false)
+    {
+        Track = static (go, t) =>
+        {
+            var k = Math.Clamp(t / ArrowDropSeconds, 0f, 1f);
+            var scale = 1f + 0.35f * (1f - k) * MathF.Cos(k * MathHelper.Pi * 1.5f);
+            go.LocalScale = new Vector3(scale, scale, 1f);
+        },
+    };
 
     private static PlayerFootPrintCreator createFootPrintCreator(Scene scene, ContentStore content)
     {

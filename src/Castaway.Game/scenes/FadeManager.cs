@@ -54,58 +54,74 @@ public sealed class FadeManager : Component, ILateUpdatable
         Host.UI.Enabled = false;
         isFading = true;
         isFadeMax = false;
-        var t = 0f;
-
-        if (exitInterval <= 0f)
+        var ended = false;
+        try
         {
-            fadeAlpha = 0f;
-        }
-        else
-        {
-            while (fadeAlpha < 1f)
+            var t = 0f;
+            if (exitInterval <= 0f)
             {
-                fadeAlpha = MathHelper.Lerp(0f, 1f, Math.Clamp(t / exitInterval, 0f, 1f));
-                t += frameTime();
-                yield return null;
+                fadeAlpha = 0f;
             }
-        }
+            else
+            {
+                while (fadeAlpha < 1f)
+                {
+                    fadeAlpha = MathHelper.Lerp(0f, 1f, Math.Clamp(t / exitInterval, 0f, 1f));
+                    t += frameTime();
+                    yield return null;
+                }
+            }
 
-        Host.Scenes.UnloadUnusedAssets();
-        var load = Host.Scenes.LoadSceneAsync(scene);
-        load.AllowSceneActivation = false;
-        yield return null;
-
-        load.AllowSceneActivation = true;
-        yield return null;
-        while (!load.IsDone)
-        {
+            Host.Scenes.UnloadUnusedAssets();
+            var load = Host.Scenes.LoadSceneAsync(scene);
+            load.AllowSceneActivation = false;
             yield return null;
-        }
 
-        isFadeMax = true;
-        yield return null;
-
-        if (enterInterval > 0f && fadeAlpha >= 1f)
-        {
-            t = 0f;
-            while (t <= enterInterval)
+            load.AllowSceneActivation = true;
+            yield return null;
+            while (!load.IsDone)
             {
-                fadeAlpha = MathHelper.Lerp(1f, 0f, Math.Clamp(t / enterInterval, 0f, 1f));
-                t += frameTime();
                 yield return null;
             }
 
-            isFading = false;
-            isFadeMax = false;
-        }
-        else
-        {
-            isFading = false;
-            isFadeMax = false;
-            fadeAlpha = 0f;
-        }
+            isFadeMax = true;
+            yield return null;
 
-        Host.UI.Enabled = true;
+            if (enterInterval > 0f && fadeAlpha >= 1f)
+            {
+                t = 0f;
+                while (t <= enterInterval)
+                {
+                    fadeAlpha = MathHelper.Lerp(1f, 0f, Math.Clamp(t / enterInterval, 0f, 1f));
+                    t += frameTime();
+                    yield return null;
+                }
+
+                isFading = false;
+                isFadeMax = false;
+            }
+            else
+            {
+                isFading = false;
+                isFadeMax = false;
+                fadeAlpha = 0f;
+            }
+
+            Host.UI.Enabled = true;
+            ended = true;
+        }
+        finally
+        {
+            // A scene that failed to load (its name unknown, its map broken) must not leave the
+            // screen dark and every control dead: the fade ends where it is.
+            if (!ended)
+            {
+                isFading = false;
+                isFadeMax = false;
+                fadeAlpha = 0f;
+                Host.UI.Enabled = true;
+            }
+        }
     }
 
     // Fades are presentation: they run on real frame time so a stopped game clock cannot freeze one.

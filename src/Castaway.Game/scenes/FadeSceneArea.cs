@@ -6,7 +6,10 @@ using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
 
-/// <summary>A walk-out area: the castaway entering it stores the arrival point and target scene, then the scene changes.</summary>
+/// <summary>
+/// A walk-out area: the castaway walking in stores the arrival point and target scene, then the
+/// scene changes. While a change is under way the request would be refused, so nothing is stored.
+/// </summary>
 public sealed class FadeSceneArea : Component, ITriggerListener
 {
     public SceneFader? _sceneFader;
@@ -15,15 +18,18 @@ public sealed class FadeSceneArea : Component, ITriggerListener
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        // Only the castaway leaves the scene: an animal wandering in must not.
-        if (_sceneFader == null || !PlayerBody.isPlayer(other))
+        if (_sceneFader == null || !PlayerBody.isPlayerBody(other) || Host.Single<FadeManager>() is not { isFading: false })
         {
             return;
         }
 
         var prefix = ModeGetter.addCurrentModeInfo(Host, DataKey.DATAKEY_PLAYER_INFO);
-        Host.Save.SaveVector(prefix + DataKey.TAG_PLAYER_POSITION, _fadePosition);
-        Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, _sceneFader.SceneName);
+        // The arrival point and its scene go together: a resume never pairs one with another's.
+        Host.Save.Batch(() =>
+        {
+            Host.Save.SaveVector(prefix + DataKey.TAG_PLAYER_POSITION, _fadePosition);
+            Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, _sceneFader.SceneName);
+        });
         Host.Log.Info("fadearea playerPos:" + _fadePosition + " scenename:" + _sceneFader.SceneName);
         _sceneFader.changeScene();
     }

@@ -21,6 +21,9 @@ public static class MapSceneBuilder
 
     public const string OffLimitTag = "OffLimit";
 
+    /// <summary>The parent of the scenery colliders, exits and decor pictures.</summary>
+    public const string SceneryName = "Scenery";
+
     /// <summary>Returns what the event set-up made; a scene that is not played has none.</summary>
     public static EventSceneParts? Build(Scene scene, PreparedScene prepared, Camera camera, PersistentParts parts)
     {
@@ -32,7 +35,7 @@ public static class MapSceneBuilder
         picture.Sprite = content.LoadSprite(map.MapImage!);
         picture.SortingLayer = SortingLayers.Background;
 
-        var scenery = scene.CreateObject("Scenery");
+        var scenery = scene.CreateObject(SceneryName);
         foreach (var o in map.OfType(MapObjectTypes.Collider))
         {
             AddCollider(scene, scenery, map, o);

@@ -1,6 +1,7 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
 using Microsoft.Xna.Framework;
+using Castaway.Game.Sound;
 
 namespace Castaway.Game.Scenes;
 
@@ -18,7 +19,7 @@ public static class MessageWindowBuilder
     {
         var window = WindowBuilder.CreateWindow(canvas, name, Size);
         WindowBuilder.AddText(window, "MessageText", message, new Vector2(0, 41), new Vector2(528, 142), 34f);
-        var close = WindowBuilder.AddButton(window, closeButtonName, CLOSE_LABEL, new Vector2(0, -75), new Vector2(240, 90));
+        var close = WindowBuilder.AddButton(window, closeButtonName, CLOSE_LABEL, new Vector2(0, -75), new Vector2(240, 90), SoundPlayer.SOUND_CANCEL);
         return (window, close);
     }
 }

@@ -76,6 +76,9 @@ public static class PersistentObjectsBuilder
         accessor._craftInvention = menu.CraftInvention;
         accessor._menu = menu;
         GalleryMenuBuilder.Build(parts);
+
+        // The new day's caption comes over every control of the HUD (the windows stay above it).
+        time.DayEyecatch.GameObject.SetAsLastSibling();
         return parts;
     }
 

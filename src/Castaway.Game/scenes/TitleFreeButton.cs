@@ -10,7 +10,8 @@ public sealed class TitleFreeButton : Component
 {
     public Button? _button;
 
-    public Color _freeDisableColor = new(0.55f, 0.55f, 0.55f, 1f);
+    /// <summary>The button's own disabled look already greys its words; white keeps them like every other greyed control's.</summary>
+    public Color _freeDisableColor = Color.White;
 
     public Graphic? _freeTextImage;
 
@@ -22,9 +23,10 @@ public sealed class TitleFreeButton : Component
             _button.Interactable = open;
         }
 
+        // The colours tint the words' own colour, as white leaves a picture as it is.
         if (_freeTextImage != null)
         {
-            _freeTextImage.Color = open ? Color.White : _freeDisableColor;
+            _freeTextImage.Color = new Color(_freeTextImage.Color.ToVector4() * (open ? Color.White : _freeDisableColor).ToVector4());
         }
     }
 }

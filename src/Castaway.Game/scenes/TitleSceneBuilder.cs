@@ -1,6 +1,4 @@
-using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
-using Castaway.Engine.Films;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
 using Castaway.Game.Ads;
@@ -77,6 +75,7 @@ public static class TitleSceneBuilder
     {
         var button = UiFactory.CreateButton(root, name, root.Host.Content.LoadSprite(GameArt.Button), label, 34, LabelColor);
         button.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, 70), new Vector2(280, 105), new Vector2(0.5f, 0f));
+        SoundPlayer.attach(button, SoundPlayer.SOUND_OPEN);
         return button;
     }
 
@@ -112,6 +111,8 @@ public static class TitleSceneBuilder
         var off = picture("OffImage", offArt);
         var toggle = background.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = background;
+        // Heard when a switch turns on (sound on, online); turning off is silent.
+        SoundPlayer.attach(toggle, SoundPlayer.SOUND_BUTTON);
         return (toggle, on, off);
     }
 }

@@ -35,7 +35,27 @@ public sealed class TitleStartButton : Component
         toNextScene(name);
     }
 
-    public void toNextScene(string name) => _sceneFader?.changeScene(name.Length == 0 ? PlayScenes.BASE_CAMP_SCENE : name);
+    public void toNextScene(string name) => _sceneFader?.changeScene(playableScene(name));
+
+    /// <summary>
+    /// A new game, and a stored name that is no play scene of this game (an old save after a
+    /// rename, a damaged store, a title or gallery name), start in the base camp.
+    /// </summary>
+    private string playableScene(string name)
+    {
+        if (name.Length == 0)
+        {
+            return PlayScenes.BASE_CAMP_SCENE;
+        }
+
+        if (Host.Scenes.HasScene(name) && PlayScenes.isGamePlayScene(name))
+        {
+            return name;
+        }
+
+        Host.Log.Warning($"the stored scene '{name}' is not a play scene of the game: starting in {PlayScenes.BASE_CAMP_SCENE}");
+        return PlayScenes.BASE_CAMP_SCENE;
+    }
 
     private string startScene(bool survival)
     {

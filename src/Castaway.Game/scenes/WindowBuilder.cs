@@ -1,5 +1,6 @@
 using Castaway.Engine.Core;
 using Castaway.Engine.UI;
+using Castaway.Game.Sound;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
@@ -43,19 +44,21 @@ public static class WindowBuilder
         return text;
     }
 
-    /// <summary>A wooden button inside a window's frame.</summary>
-    public static Button AddButton(GameObject window, string name, string label, Vector2 centre, Vector2? size = null)
+    /// <summary>A wooden button inside a window's frame, with its sound (<see cref="SoundPlayer"/>'s names).</summary>
+    public static Button AddButton(GameObject window, string name, string label, Vector2 centre, Vector2? size = null, string sound = SoundPlayer.SOUND_BUTTON)
     {
         var button = UiFactory.CreateButton(Frame(window), name, window.Host.Content.LoadSprite(GameArt.Button), label, 30, LabelColor);
         button.GetComponent<Image>()!.Rect.Place(new Vector2(0.5f, 0.5f), centre, size ?? new Vector2(220, 82));
+        SoundPlayer.attach(button, sound);
         return button;
     }
 
-    /// <summary>A round icon button anywhere in a canvas (HUD controls).</summary>
-    public static Button AddIconButton(GameObject parent, string name, string iconPath, Vector2 anchor, Vector2 position, float size = 96f)
+    /// <summary>A round icon button anywhere in a canvas (HUD controls); most open a window.</summary>
+    public static Button AddIconButton(GameObject parent, string name, string iconPath, Vector2 anchor, Vector2 position, float size = 96f, string sound = SoundPlayer.SOUND_OPEN)
     {
         var content = parent.Host.Content;
         var button = UiFactory.CreateButton(parent, name, content.LoadSprite(GameArt.ButtonSmall), "", 0, LabelColor);
+        SoundPlayer.attach(button, sound);
         button.GetComponent<Image>()!.Rect.Place(anchor, position, new Vector2(size, size));
         var icon = UiFactory.CreateImage(button.GameObject, "Icon", content.LoadSprite(iconPath));
         icon.RaycastTarget = false;

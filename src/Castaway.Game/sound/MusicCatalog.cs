@@ -30,8 +30,9 @@ public sealed class MusicCatalog
     /// <summary>
     /// The music table with the SoundFont found on this machine; without one every clip is
     /// silence of its piece's length and the log says so once. Pieces rendered before (on disk)
-    /// and those <paramref name="firstScene"/> plays are ready on return; on a first-ever start
-    /// the others are rendered in the background and waited for only if played before they are done.
+    /// are ready on return. On a first-ever start the looping pieces <paramref name="firstScene"/>
+    /// plays are played while they are synthesised (the first scene does not wait for them), and
+    /// the others are rendered behind, waited for only if played before they are done.
     /// </summary>
     public static MusicCatalog Load(ContentStore content, EngineLog log, string? firstScene = null)
     {
@@ -44,16 +45,25 @@ public sealed class MusicCatalog
 
         var entries = table.Entries;
         var paths = entries.Select(entry => content.FullPath(entry.MidiPath)).ToArray();
-        var now = Enumerable.Range(0, entries.Count)
-            .Where(i => entries[i].Scenes.Contains(firstScene ?? "") || MidiMusic.IsRendered(paths[i], soundFont, entries[i].Loop))
-            .ToHashSet();
         var clips = new AudioClip[entries.Count];
+        var now = new List<int>();
+        var growing = new List<Task>();
         var later = new List<Task<AudioClip>>();
         for (var i = 0; i < clips.Length; i++)
         {
-            if (!now.Contains(i))
+            var index = i;
+            var first = entries[i].Scenes.Contains(firstScene ?? "");
+            if (MidiMusic.IsRendered(paths[i], soundFont, entries[i].Loop) || (first && !entries[i].Loop))
             {
-                var index = i;
+                now.Add(i);
+            }
+            else if (first)
+            {
+                (clips[i], var done) = MidiMusic.RenderGrowing(paths[i], soundFont!);
+                growing.Add(done);
+            }
+            else
+            {
                 var making = new Task<AudioClip>(() => MidiMusic.Render(paths[index], soundFont, entries[index].Loop));
                 later.Add(making);
                 clips[i] = AudioClip.Later(Path.GetFileNameWithoutExtension(paths[i]), making);
@@ -61,9 +71,10 @@ public sealed class MusicCatalog
         }
 
         Parallel.ForEach(now, i => clips[i] = MidiMusic.Render(paths[i], soundFont, entries[i].Loop));
-        // Started only now, so they do not slow the pieces the first scene waits for.
-        later.ForEach(making => making.Start(TaskScheduler.Default));
-        Task.WhenAll(later).ContinueWith(_ => MidiMusic.ReleaseSoundFonts(), TaskScheduler.Default);
+        // Started once the first scene's pieces are made, so they do not slow them: a piece
+        // played as it is made must stay ahead of the music.
+        Task.WhenAll(growing).ContinueWith(_ => later.ForEach(making => making.Start(TaskScheduler.Default)), TaskScheduler.Default);
+        Task.WhenAll(growing.Concat(later)).ContinueWith(_ => MidiMusic.ReleaseSoundFonts(), TaskScheduler.Default);
 
         var sceneMusic = new List<BGMPlayer.StructBGMInfo>();
         for (var i = 0; i < clips.Length; i++)

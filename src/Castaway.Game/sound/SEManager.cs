@@ -25,6 +25,9 @@ public sealed class SEManager : Component
         }
     }
 
+    /// <summary>Plays an effect through the game's sound manager, wherever the caller sits.</summary>
+    public static void playOn(EngineHost host, string clipName) => host.Single<SoundManager>()?.ManagerSE?.playSoundEffect(clipName);
+
     public AudioClip? getClip(string name)
     {
         foreach (var clip in _clipList)

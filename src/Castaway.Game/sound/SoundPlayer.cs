@@ -10,6 +10,21 @@ namespace Castaway.Game.Sound;
 /// </summary>
 public sealed class SoundPlayer : Component
 {
+    /// <summary>A control that does something here and now.</summary>
+    public const string SOUND_BUTTON = "sound_button";
+
+    /// <summary>A control that opens a window or leaves for another screen.</summary>
+    public const string SOUND_OPEN = "sound_open";
+
+    /// <summary>A control that closes, declines or goes back.</summary>
+    public const string SOUND_CANCEL = "sound_cancel";
+
+    /// <summary>A control that turns a page, scrolls a list or changes a tab.</summary>
+    public const string SOUND_PAGE = "sound_page";
+
+    /// <summary>Not played by controls: a refusal the player is shown (a full bag, materials missing).</summary>
+    public const string SOUND_ERROR = "sound_error";
+
     public List<SoundPlayInfo> _soundInfoList = new();
 
     public Toggle? _toggle;
@@ -22,6 +37,14 @@ public sealed class SoundPlayer : Component
     {
         CLICK = 0,
         POINT_DOWN = 1,
+    }
+
+    /// <summary>Gives a control its sound: on click for a button, on turning on for a toggle.</summary>
+    public static SoundPlayer attach(Selectable control, string clickSound)
+    {
+        var player = new SoundPlayer();
+        player._soundInfoList.Add(new SoundPlayInfo(MOVE_KIND.CLICK, clickSound));
+        return control.GameObject.AddComponent(player);
     }
 
     public override void Awake()
@@ -96,7 +119,7 @@ public sealed class SoundPlayer : Component
         return control is { IsPressable: true };
     }
 
-    private void play(string soundName) => Host.Single<SoundManager>()?.ManagerSE?.playSoundEffect(soundName);
+    private void play(string soundName) => SEManager.playOn(Host, soundName);
 
     /// <summary>Which moment of the control plays which effect.</summary>
     public struct SoundPlayInfo

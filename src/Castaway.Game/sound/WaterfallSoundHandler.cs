@@ -28,6 +28,12 @@ public sealed class WaterfallSoundHandler : Component
         }
 
         _audio.MaxDistance = 0f;
+        // A waterfall is sounding from the moment the scene opens; only its reach grows.
+        if (!_audio.IsPlaying)
+        {
+            _audio.Play();
+        }
+
         StartCoroutine(fadeIn(_audio));
     }
 

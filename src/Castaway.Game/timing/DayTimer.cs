@@ -26,6 +26,7 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     private int _spendDay;
     private bool _spendDayMax;
     private float _endTime = ConstData.INIT_VALUE;
+    private int _morning = ConstData.TIME_START_DAY;
     private bool _pause;
     private bool _isLoad;
     private bool _onceLoad;
@@ -63,6 +64,9 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
     public override void OnDestroy() => Host.Scenes.SceneLoaded -= onSceneLoaded;
 
     public float getSpendTime() => _spendTime;
+
+    /// <summary>The wake-up hour of the day under way, read with the day's length when a scene loads.</summary>
+    public int getMorning() => _morning;
 
     /// <summary>
     /// Days elapsed; after the wrap the shown count stays at 999998 while <paramref name="truth"/>
@@ -216,7 +220,8 @@ public sealed class DayTimer : Component, IUpdatable, ApplicationPauseInterface,
 
     private void onSceneLoaded(Scene scene)
     {
-        _endTime = (ConstData.TIME_END_DAY - loadMorning(Host)) * ConstData.TIME_HOUR;
+        _morning = loadMorning(Host);
+        _endTime = (ConstData.TIME_END_DAY - _morning) * ConstData.TIME_HOUR;
         if (!isGamePlayScene(scene.Name))
         {
             _onceLoad = false;

@@ -1,4 +1,5 @@
 using Castaway.Engine.Core;
+using Castaway.Game.Player;
 using Castaway.Game.Scenes;
 
 namespace Castaway.Game.Timing;
@@ -11,7 +12,20 @@ public sealed class PauseTimer : Component
 {
     public void stopTimer() => setPause(true);
 
-    public void startTimer() => setPause(false);
+    /// <summary>
+    /// Runs the clock again, except while a new day is being prepared: the day-end or collapse
+    /// window is up over everything, and a window closed below it must not start the new day early.
+    /// The next-day routine starts the clock itself once its scene change is asked for.
+    /// </summary>
+    public void startTimer()
+    {
+        if (NextDayPreparation.isGotoNextState(Host))
+        {
+            return;
+        }
+
+        setPause(false);
+    }
 
     private void setPause(bool pause)
     {

@@ -117,7 +117,7 @@ public sealed class ContentFuzzTests
         }
 
         using var picture = SkiaSharp.SKBitmap.Decode(shot);
-        var colours = Window.ScreenshotColours.Distinct(picture);
+        var colours = Window.ScreenshotPixels.DistinctColours(picture, 0, 0, picture.Width, picture.Height);
         return colours >= MinColours ? null : $"the window showed a blank screen ({colours} colours, {shot})";
     }
 

@@ -54,6 +54,28 @@ public sealed class BadContentTests
         Assert.False(File.Exists(Path.Combine(save.Path, "castaway.db")), "nothing ran: no save was made");
     }
 
+    [Fact]
+    public void ContentThatPassedIsNotReadAgainUntilAFileChanges()
+    {
+        using var content = ContentCopy.Make();
+        using var save = new TempDir();
+        var quit = Path.Combine(save.Path, "quit.txt");
+        File.WriteAllText(quit, "quit\n");
+        (int Code, string Output) Start() => GameExecutable.Run(new[] { "--headless", "--content", content.Path, "--save-dir", save.Path, "--script", quit });
+
+        var first = Start();
+        Assert.True(first.Code == 0, first.Output);
+        Assert.Contains("content checked in", first.Output);
+        var second = Start();
+        Assert.True(second.Code == 0, second.Output);
+        Assert.Contains("content unchanged since its last check", second.Output);
+
+        Break(Path.Combine(content.Path, "sfx/effects.json"), "garbage");
+        var broken = Start();
+        Assert.True(broken.Code == 3, broken.Output);
+        Assert.Contains("bad game file: sfx/effects.json: effects:", broken.Output);
+    }
+
     private static void Break(string path, string damage)
     {
         switch (damage)

@@ -34,18 +34,6 @@ public sealed class FishingTests
     private static string Message(IslandEventGame game) =>
         game.Host.FindObject(EventUiBuilder.MESSAGE_WINDOW_NAME)?.FindChild(EventUiBuilder.MESSAGE_TEXT_NAME)?.GetComponent<Text>()?.Value ?? "";
 
-    /// <summary>A first catch may reveal a recipe: its windows come over the catch window and are closed first.</summary>
-    private static void CloseDiscoveries(IslandEventGame game)
-    {
-        foreach (var close in new[] { "RecipeCloseButton", "InventionTutorialCloseButton" })
-        {
-            if (game.Shown(close))
-            {
-                game.Play($"tap-ui {close}\nadvance 0.3");
-            }
-        }
-    }
-
     [Fact]
     public void ACancelledRodChoiceSpendsNothingAndACastSpendsBaitWearsTheRodAndLandsTheCatch()
     {
@@ -72,7 +60,7 @@ public sealed class FishingTests
         Selector(game)._fishingPercent = 100f;
         game.Play(CastWith(2));
         Assert.True(game.Shown(FishingEventBuilder.VIEW_WINDOW));
-        CloseDiscoveries(game);
+        game.CloseDiscoveries();
         game.Play("tap-ui FishingViewCloseButton\nadvance 0.3");
 
         var sea = Selector(game)._fishList.Select(f => f.Fish.Name).ToList();
@@ -127,7 +115,7 @@ public sealed class FishingTests
         Assert.True(game.Bag.isFull());
         Selector(game)._fishingPercent = 100f;
         game.Play(CastWith(0));
-        CloseDiscoveries(game);
+        game.CloseDiscoveries();
         game.Play("tap-ui FishingViewCloseButton\nadvance 0.3");
 
         Assert.Equal(16, game.Bag.getBagCount());

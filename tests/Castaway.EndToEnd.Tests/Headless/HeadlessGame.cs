@@ -44,5 +44,17 @@ public sealed class HeadlessGame : IDisposable
         return runner;
     }
 
+    /// <summary>Every component of that type in the active scene, hidden objects left out.</summary>
+    public List<T> InScene<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in Host.Scenes.ActiveScene.RootObjects)
+        {
+            root.GetComponentsInChildren(found);
+        }
+
+        return found;
+    }
+
     public void Dispose() => Session.Dispose();
 }

@@ -6,16 +6,17 @@ using Castaway.Game.Scenes;
 namespace Castaway.EndToEnd.Tests.Headless;
 
 /// <summary>
-/// The real game, headless, started into Survival with the opening seen, for playing an event
-/// spot of the shipped island: scripts do what a player does, the test reads and sets what the
-/// script cannot (a draw's chance, a day passing).
+/// The real game, headless, started into Survival (or Free mode) with the opening seen, for
+/// playing an event spot of the shipped island: scripts do what a player does, the test reads and
+/// sets what the script cannot (a draw's chance, a day passing).
 /// </summary>
 public sealed class IslandEventGame : IDisposable
 {
     private readonly TempDir _save = new();
 
     /// <param name="free">Start Free mode instead of Survival (unlocked for the test; the title is shown again to read it).</param>
-    public IslandEventGame(int seed, int day = 0, bool free = false)
+    /// <param name="setUp">Steps played on the title before the game starts (stored flags of an earlier game).</param>
+    public IslandEventGame(int seed, int day = 0, bool free = false, string setUp = "")
     {
         Game = HeadlessGame.Start(_save.Path, seed);
         Play($"""
@@ -23,12 +24,16 @@ public sealed class IslandEventGame : IDisposable
             set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
             set-save SoruneDatakeyGameInfoSurvival?tag=spendDay int {day}
             set-save SoruneDatakeyGameBaseInfo?tag=freeOpen bool {(free ? "true" : "false")}
+            {setUp}
             {(free ? "goto-scene TitleScene" : "")}
             advance 0.2
             tap-ui {(free ? "FreeButton" : "SurvivalButton")}
             advance 3
             """);
     }
+
+    /// <summary>The folder of the game's save database.</summary>
+    public string SaveFolder => _save.Path;
 
     public HeadlessGame Game { get; }
 
@@ -70,6 +75,21 @@ public sealed class IslandEventGame : IDisposable
         for (var i = 0; i < days; i++)
         {
             Host.Single<AllDataAccessor>()!.getDayTimer()!.gotoNextDay();
+        }
+    }
+
+    /// <summary>A new item may reveal recipes: their windows come over everything and a player closes them first.</summary>
+    public void CloseDiscoveries()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var close = Array.Find(new[] { "RecipeCloseButton", "InventionTutorialCloseButton" }, Shown);
+            if (close == null)
+            {
+                return;
+            }
+
+            Play($"tap-ui {close}\nadvance 0.3");
         }
     }
 

@@ -66,4 +66,30 @@ public sealed class IslandLifeTests
             """);
         Assert.True(run.ExitCode == 0, run.Failure);
     }
+
+    /// <summary>Eating at full hunger is allowed; the shell it leaves is named on the notice.</summary>
+    [Fact]
+    public void EatingACoconutNamesTheShellItLeavesInTheBag()
+    {
+        using var save = new TempDir();
+        using var game = HeadlessGame.Start(save.Path);
+        var run = game.Play(IntoTheGrassland + """
+            give coconut 1
+            advance 0.5
+            tap-ui BagButton
+            advance 0.3
+            tap-ui BagSlot0
+            advance 0.3
+            tap-ui ItemEatButton
+            advance 0.2
+            tap-ui ConfirmYesButton
+            advance 0.3
+            """);
+        Assert.True(run.ExitCode == 0, run.Failure);
+        var notice = game.Host.FindObject("NoticeText")!.GetComponent<Castaway.Engine.UI.Text>()!.Value;
+        Assert.Equal("おいしくいただきました！\n「ヤシの殻」がカバンに入りました", notice);
+
+        run = game.Play("tap-ui NoticeCloseButton\nadvance 0.2\nexpect-bag coconut 0\nexpect-bag coconut_shell 1");
+        Assert.True(run.ExitCode == 0, run.Failure);
+    }
 }

@@ -5,17 +5,20 @@ namespace Castaway.EndToEnd.Tests.Headless;
 
 /// <summary>
 /// A long walk on the real island counted by the runtime: a steady frame (no scene change, no
-/// object made or removed) allocates no managed memory at all, clock and HUD included.
+/// object made or removed in it or the frame before, when a new object's physics body is made)
+/// allocates no managed memory at all, clock and HUD included. The one
+/// exception is inside the physics library (its position solver, while the castaway brushes a
+/// wall or a tree), counted by the world on its own and told apart here.
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
     private const float Frame = 1f / 30f;
 
-    /// <summary>
-    /// The maps whose walk is free of garbage so far. Elsewhere the physics library still allocates
-    /// while the castaway brushes a solid collider (walls, trees), and drifting clouds are made as they go.
-    /// </summary>
+    /// <summary>The beach is the busiest map (surf, clouds, the most components); the ruins have the most walls to brush.</summary>
     [Theory]
+    [InlineData("BeachScene")]
+    [InlineData("Ruin1Scene")]
+    [InlineData("Ruin2Scene")]
     [InlineData("WaterfallCaveScene")]
     [InlineData("Ruin3Scene")]
     public void WalkingBackAndForthAllocatesNothingInASteadyFrame(string scene)
@@ -44,14 +47,18 @@ public sealed class SteadyFrameAllocationTests
         var allocating = new List<string>();
         var start = player.Position;
         var farthest = 0f;
+        var settled = true;
         for (var frame = 600; frame < 2400; frame++)
         {
             var components = host.Objects.ComponentCount;
+            var library = host.Physics.LibraryAllocatedBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Step(host, frame);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before - (host.Physics.LibraryAllocatedBytes - library);
             farthest = Math.Max(farthest, Vector3.Distance(start, player.Position));
-            if (host.Objects.ComponentCount != components)
+            var wasSettled = settled;
+            settled = host.Objects.ComponentCount == components;
+            if (!settled || !wasSettled)
             {
                 continue;
             }

@@ -21,6 +21,7 @@ public static class ObstacleGame
     /// <summary>Taps the event button and every message up to the question; false when the dialogue ended without one.</summary>
     public static bool OpenUpToQuestion(this IslandEventGame game, List<string>? messages = null)
     {
+        game.CloseDiscoveries();
         game.Play("tap-ui EventButton\nadvance 0.3");
         for (var i = 0; i < 10; i++)
         {

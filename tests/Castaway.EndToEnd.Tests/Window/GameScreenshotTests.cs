@@ -28,10 +28,28 @@ public sealed class GameScreenshotTests
         {
             using var shot = SKBitmap.Decode(path);
             Assert.Equal(900, shot.Height);
-            Assert.True(ScreenshotColours.Distinct(shot, 0, 90, shot.Width, 810) > 500, $"{path} looks blank");
+            Assert.True(ScreenshotPixels.DistinctColours(shot, 0, 90, shot.Width, 810) > 500, $"{path} looks blank");
             // 1280 × 900 letterboxes the 16:9 picture with black bars of 90 pixels above and below.
             Assert.Equal(SKColors.Black, shot.GetPixel(640, 20));
             Assert.Equal(SKColors.Black, shot.GetPixel(640, 880));
         }
+    }
+
+    /// <summary>The very first frame shown is the whole title, not a corner of it at the device's start-up size.</summary>
+    [Fact]
+    public void TheFirstFrameShownIsTheWholeTitle()
+    {
+        using var save = new TempDir();
+        var first = Path.Combine(GameWindowRun.ScreenshotFolder(), "first_frame.png");
+        var (code, output) = GameWindowRun.Run($"""
+            screenshot {first}
+            quit
+            """, save.Path);
+        Assert.True(code == 0, output);
+        using var shot = SKBitmap.Decode(first);
+        Assert.Equal(1280, shot.Width);
+        // The device starts at 800 × 480: what lies above and right of that corner must be drawn too.
+        Assert.True(ScreenshotPixels.DistinctColours(shot, 800, 0, 1280, 720) > 300, "the right of the first frame is blank");
+        Assert.True(ScreenshotPixels.DistinctColours(shot, 0, 0, 1280, 240) > 300, "the top of the first frame is blank");
     }
 }

@@ -18,8 +18,14 @@ public static class GameWindowRun
         return folder;
     }
 
-    /// <summary>Runs the script in a window of <paramref name="size"/>, or, when it is null, of the size the save folder remembers.</summary>
-    public static (int ExitCode, string Output) Run(string script, string saveDir, string? size = "1280x720", IReadOnlyDictionary<string, string>? environment = null, int seed = 3, string? contentDir = null)
+    /// <summary>
+    /// Runs the script in a window of <paramref name="size"/> (or, when it is null, of the size the
+    /// save folder remembers) and returns how it ended with everything it wrote. Each line it
+    /// writes is also handed to <paramref name="onLine"/> as it comes, with the display's name.
+    /// The window keeps running without the focus unless <paramref name="holdOnFocusLoss"/>.
+    /// </summary>
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string? size = "1280x720", IReadOnlyDictionary<string, string>? environment = null,
+        int seed = 3, Action<string, string>? onLine = null, bool holdOnFocusLoss = false, string? contentDir = null)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -41,6 +47,12 @@ public static class GameWindowRun
             arguments.AddRange(new[] { "--content", contentDir });
         }
 
+        // A test's window may never get the focus of the X server: it must not be held for that.
+        if (!holdOnFocusLoss)
+        {
+            arguments.Add("--no-pause-on-focus-loss");
+        }
+
         if (environment == null)
         {
             arguments.Add("--mute");
@@ -58,14 +70,36 @@ public static class GameWindowRun
 
         start.Environment["DISPLAY"] = display.Name;
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        // The game logs to the error stream: both are read line by line as they come.
+        var output = new System.Text.StringBuilder();
+        void read(object _, DataReceivedEventArgs line)
+        {
+            if (line.Data == null)
+            {
+                return;
+            }
+
+            lock (output)
+            {
+                output.AppendLine(line.Data);
+            }
+
+            onLine?.Invoke(line.Data, display.Name);
+        }
+
+        process.OutputDataReceived += read;
+        process.ErrorDataReceived += read;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         if (!process.WaitForExit(TimeSpan.FromMinutes(4)))
         {
             process.Kill(entireProcessTree: true);
         }
 
         process.WaitForExit();
-        return (process.ExitCode, output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult());
+        lock (output)
+        {
+            return (process.ExitCode, output.ToString());
+        }
     }
 }

@@ -73,7 +73,7 @@ public sealed class IslandEventScreenshotTests
         {
             using var picture = SKBitmap.Decode(shot(name));
             Assert.Equal(720, picture.Height);
-            Assert.True(ScreenshotColours.Distinct(picture) > 300, $"{name} looks blank");
+            Assert.True(ScreenshotPixels.DistinctColours(picture, 0, 0, picture.Width, picture.Height) > 300, $"{name} looks blank");
         }
     }
 }

@@ -96,6 +96,36 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void A_clip_being_made_waits_for_its_frames_then_the_finished_render_plays_from_its_return()
+    {
+        using var test = new AudioTestHost();
+        var rate = AudioMixer.SampleRate;
+        var growing = new GrowingPcm(rate / 2);
+        var made = new float[rate / 2];
+        Array.Fill(made, 0.4f);
+        growing.Publish(made, made, rate / 10);
+        var source = test.Source();
+        source.Clip = AudioClip.Growing("piece", growing);
+        source.Loop = true;
+        source.Play();
+
+        // Only a tenth of a second is made: the voice plays it, then waits, silent, where it is.
+        var first = test.Mixer.RenderOffline(0.2);
+        Assert.Equal(0.4f, first[(rate / 20) * 2], 4);
+        Assert.Equal(0f, first[(rate * 3 / 20) * 2], 4);
+        Assert.Equal(0.1f, source.Time, 3);
+
+        // The rest is made and the finished render is in: the pass goes on as made, and the
+        // return to the start plays the finished one.
+        growing.Publish(made, made, rate / 2);
+        growing.Finish(AudioTestHost.Constant("finished", 0.5, 0.2f));
+        var rest = test.Mixer.RenderOffline(0.5);
+        Assert.Equal(0.4f, rest[(rate / 5) * 2], 4);
+        Assert.Equal(0.2f, rest[(rate * 9 / 20) * 2], 4);
+        Assert.Equal(0.1f, source.Time, 3);
+    }
+
+    [Fact]
     public void Pause_keeps_the_position_and_stop_returns_to_the_start()
     {
         using var test = new AudioTestHost();

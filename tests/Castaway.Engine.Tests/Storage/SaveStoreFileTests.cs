@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Castaway.Engine.Storage;
 
 namespace Castaway.Engine.Tests.Storage;
 
@@ -66,6 +67,25 @@ public sealed class SaveStoreFileTests : IDisposable
         Assert.Equal(new List<(int, int)> { (3, 1), (7, 5) }, reader.Save.LoadIntPairList("SoruneDatakeyItemInfoSurvival?tag=itemBagIndex"));
         Assert.Equal(104, reader.Preferences.GetInt("SoruneDatakeyIntGameVersion"));
         Assert.Empty(Directory.GetFiles(copy.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameSaveIsTurnedAwayAndTheFirstKeepsItsFileAndItsWrites()
+    {
+        using (var first = _dir.Open())
+        {
+            first.Save.SaveInt("SoruneDatakeyPlayerInfoSurvival?tag=playerDay", 3);
+
+            Assert.Throws<SaveStoreUnavailableException>(() => _dir.Open());
+            Assert.Empty(MovedDatabases());
+            Assert.False(_dir.Log.Contains("is damaged"));
+
+            first.Save.SaveInt("SoruneDatakeyPlayerInfoSurvival?tag=playerDay", 4);
+            Assert.Equal(4, first.Save.LoadInt("SoruneDatakeyPlayerInfoSurvival?tag=playerDay"));
+        }
+
+        using var next = _dir.Open();
+        Assert.Equal(4, next.Save.LoadInt("SoruneDatakeyPlayerInfoSurvival?tag=playerDay"));
     }
 
     public void Dispose() => _dir.Dispose();

@@ -84,9 +84,12 @@ public sealed class SaveStoreUnavailableTests : IDisposable
         {
             file.Save.SaveInt("a", 1);
             Assert.Equal(UserOnly | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
-            foreach (var name in new[] { "castaway.db", "castaway.db-wal", "castaway.db-shm", SaveStoreFile.LockFileName })
+            // The WAL's index is kept in memory (the file is held exclusively), so there is no -shm.
+            var files = Directory.GetFiles(folder).Select(Path.GetFileName).ToList();
+            Assert.Subset(files.ToHashSet(), new HashSet<string?> { "castaway.db", "castaway.db-wal", SaveStoreFile.LockFileName });
+            foreach (var name in files)
             {
-                Assert.Equal(UserOnly, File.GetUnixFileMode(Path.Combine(folder, name)));
+                Assert.Equal(UserOnly, File.GetUnixFileMode(Path.Combine(folder, name!)));
             }
         }
 

@@ -18,12 +18,24 @@ public sealed class RecipeDiscoveryTests : IDisposable
 
     private readonly MenuWorld _world = new();
 
+    /// <summary>Greyed from frame to icon, and opaque: a HUD button never lets the scenery show through.</summary>
+    private void AssertLooksGreyed(Button button, bool greyed)
+    {
+        _world.Step();
+        foreach (var graphic in new Graphic[] { button.TargetGraphic!, button.GameObject.FindChild("Icon")!.GetComponent<Image>()! })
+        {
+            var colour = graphic.EffectiveColor;
+            Assert.Equal(255, colour.A);
+            Assert.Equal(greyed, colour.R < 200);
+        }
+    }
+
     [Fact]
     public void TheLastMissingMaterialAnnouncesTheRecipeAndTheFirstTimeTheTutorial()
     {
         var craft = _world.Shown(MenuBuilder.CRAFT_BUTTON)!.GetComponent<Button>()!;
         Assert.False(craft.Interactable);
-        Assert.Equal(0.5f, craft.GetComponent<CanvasGroup>()!.Alpha);
+        AssertLooksGreyed(craft, true);
 
         _world.PickUp("driftwood");
         Assert.Null(_world.Shown(RecipeWindowBuilder.RECIPE_WINDOW));
@@ -34,7 +46,7 @@ public sealed class RecipeDiscoveryTests : IDisposable
         Assert.True(_world.ClockPaused);
         Assert.True(_world.Discovered[LOG]);
         Assert.True(craft.Interactable);
-        Assert.Equal(1f, craft.GetComponent<CanvasGroup>()!.Alpha);
+        AssertLooksGreyed(craft, false);
 
         _world.Tap(RecipeWindowBuilder.RECIPE_CLOSE_BUTTON);
         Assert.Null(_world.Shown(RecipeWindowBuilder.RECIPE_WINDOW));
@@ -111,11 +123,11 @@ public sealed class RecipeDiscoveryTests : IDisposable
         // Starting the other mode from the title: it has discovered nothing.
         StartMode(survival: false);
         Assert.False(craft.Interactable);
-        Assert.Equal(0.5f, craft.GetComponent<CanvasGroup>()!.Alpha);
+        AssertLooksGreyed(craft, true);
 
         StartMode(survival: true);
         Assert.True(craft.Interactable);
-        Assert.Equal(1f, craft.GetComponent<CanvasGroup>()!.Alpha);
+        AssertLooksGreyed(craft, false);
     }
 
     public void Dispose() => _world.Dispose();

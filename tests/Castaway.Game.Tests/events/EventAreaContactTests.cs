@@ -32,8 +32,9 @@ public sealed class EventAreaContactTests : IDisposable
         Assert.Null(_world.Keeper.Area);
     }
 
+    /// <summary>The player still standing in an area keeps its button, whichever of two overlapping areas was left.</summary>
     [Fact]
-    public void LeavingOneOfTwoOverlappingAreasForgetsTheAreaThePlayerStillStandsIn()
+    public void LeavingOneOfTwoOverlappingAreasKeepsTheAreaThePlayerStillStandsIn()
     {
         var west = new AreaLayout("West", X: 100, Y: 200, Width: 300, Height: 200);
         var east = new AreaLayout("East", X: 300, Y: 200, Width: 300, Height: 200);
@@ -42,8 +43,20 @@ public sealed class EventAreaContactTests : IDisposable
         _world.MovePlayer(new Vector2(-8f, 2f));
         _world.MovePlayer(new Vector2(-6.5f, 2f));
         Assert.Equal("East", _world.Keeper.Area?.EventName);
-        _world.MovePlayer(new Vector2(-5f, 2f));
 
+        // Out of the first area, still in the one entered last.
+        _world.MovePlayer(new Vector2(-5f, 2f));
+        Assert.Equal("East", _world.Keeper.Area?.EventName);
+        Assert.True(_world.ButtonShown);
+
+        // Back into both (West now the last entered), then out of West: East is offered again.
+        _world.MovePlayer(new Vector2(-6.5f, 2f));
+        Assert.Equal("West", _world.Keeper.Area?.EventName);
+        _world.MovePlayer(new Vector2(-5f, 2f));
+        Assert.Equal("East", _world.Keeper.Area?.EventName);
+        Assert.True(_world.ButtonShown);
+
+        _world.MovePlayer(Outside);
         Assert.Null(_world.Keeper.Area);
         Assert.False(_world.ButtonShown);
     }

@@ -22,6 +22,8 @@ public sealed class OnMapItemPickUpTests : IDisposable
     [InlineData("walk over", false)]
     [InlineData("tap, walk over", true)]
     [InlineData("walk over, tap, walk away, come back", true)]
+    [InlineData("walk over, tap", true)]
+    [InlineData("walk over, tap beside the item", false)]
     [InlineData("tap beside the item, walk over", false)]
     public void OnlyATappedItemIsPickedUpWhenThePlayerReachesIt(string steps, bool pickedUp)
     {
@@ -150,6 +152,29 @@ public sealed class OnMapItemPickUpTests : IDisposable
         Assert.Equal(16, _world.Bag.getBagCount());
         Assert.Equal(WOOD, _world.Bag.searchBag(15)!.ItemIndex);
         Assert.True(Taken()[0]);
+    }
+
+    [Fact]
+    public void AnItemTappedUnderTheCastawayIsTakenAndAfterARefusalOnceThereIsRoom()
+    {
+        _world.AddScene(Scene, (WOOD, 100f));
+        _world.Load(Scene);
+        _world.FillBag(16);
+        var item = _world.ItemAtSpot(0);
+        _world.MovePlayer(OnSpot0);
+        _world.BagFullClose.Press();
+
+        _world.Tap(item.GameObject.Position);
+        Assert.True(_world.BagFullWindow.ActiveSelf);
+        Assert.Equal(16, _world.Bag.getBagCount());
+        _world.BagFullClose.Press();
+
+        _world.Bag.removeItemByPlace(STONE, 0, false, false);
+        _world.Tap(item.GameObject.Position);
+        Assert.False(_world.BagFullWindow.ActiveSelf);
+        Assert.Equal(WOOD, _world.Bag.searchBag(15)!.ItemIndex);
+        Assert.True(Taken()[0]);
+        Assert.Empty(_world.ItemsOnMap());
     }
 
     [Fact]

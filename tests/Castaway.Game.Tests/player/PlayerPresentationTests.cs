@@ -34,5 +34,23 @@ public sealed class PlayerPresentationTests : IDisposable
         Assert.Equal(footprintRotation, rotation);
     }
 
+    [Fact]
+    public void TheArrowDropsOntoEachNewTargetItIsShownFor()
+    {
+        _world.Load("GrassTestScene", new PlayerTestLayout(Vector3.Zero, new Vector2(34, 20)));
+        _world.Step();
+        for (var walk = 0; walk < 2; walk++)
+        {
+            _world.Tap(_world.ScreenOf(new Vector3(walk == 0 ? 2f : -2f, 0f, 0f)));
+            var arrow = _world.Host.FindObject("PlayerArriveArrow")!;
+            Assert.InRange(arrow.LocalScale.X, 1.1f, 1.35f);
+            _world.Step(12);
+            Assert.Equal(1f, arrow.LocalScale.X, 0.001f);
+
+            // Arrived: the arrow goes, and comes back with the next walk.
+            _world.StepUntil(() => !_world.ArrowShown, maxFrames: 60);
+        }
+    }
+
     public void Dispose() => _world.Dispose();
 }

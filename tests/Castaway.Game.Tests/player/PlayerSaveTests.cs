@@ -54,9 +54,9 @@ public sealed class PlayerSaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BaseCamp, 0f, 0f, "BaseCampScene")]
+    [InlineData(BaseCamp, 1.5f, -1f, "BaseCampScene")]
     [InlineData(Scene, 1.5f, -1f, Scene)]
-    public void APauseSavesPositionSceneAndFacingWithBaseCampAsItsOwnStart(string scene, float x, float y, string savedScene)
+    public void APauseSavesTheTruePositionAndTheScene(string scene, float x, float y, string savedScene)
     {
         _world.Load(scene, new PlayerTestLayout(Start, MapSize));
         _world.Player.GetComponent<PlayerTouch>()!.setAngle(45f);

@@ -59,4 +59,31 @@ public sealed class FadeManagerTests
         Assert.Equal("B", world.Host.Scenes.ActiveScene.Name);
         Assert.False(world.Fader.isFading);
     }
+
+    [Theory]
+    [InlineData("BrokenMap", false)]
+    [InlineData("BrokenMap", true)]
+    [InlineData("BrokenBuild", false)]
+    public void AFailedLoadEndsTheFadeAndGivesTheControlsBack(string scene, bool background)
+    {
+        using var world = new FadeWorld();
+        world.Host.Scenes.BackgroundLoading = background;
+        world.Fader.LoadLevel(scene, 0.2f, 0.2f);
+        // A map read on a worker thread fails in its own time: give it real time.
+        for (var i = 0; i < 1000 && world.Fader.isFading; i++)
+        {
+            world.Step();
+            Thread.Sleep(background ? 2 : 0);
+        }
+
+        Assert.False(world.Fader.isFading);
+        Assert.False(world.Fader.isFadeMax);
+        Assert.Equal(0f, world.Fader.fadeAlpha);
+        Assert.True(world.Host.UI.Enabled);
+
+        world.Host.Scenes.BackgroundLoading = false;
+        world.Fader.LoadLevel("B", 0f, 0f);
+        world.RunFade();
+        Assert.Equal("B", world.Host.Scenes.ActiveScene.Name);
+    }
 }

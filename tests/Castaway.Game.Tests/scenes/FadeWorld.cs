@@ -5,7 +5,10 @@ using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Tests.Scenes;
 
-/// <summary>The game as a first start leaves it, and two bare play scenes "A" and "B" built by the game's own builders.</summary>
+/// <summary>
+/// The game as a first start leaves it, and two bare play scenes "A" and "B" built by the game's
+/// own builders. The scene "BrokenMap" cannot be read and "BrokenBuild" fails while it is built.
+/// </summary>
 internal sealed class FadeWorld : IDisposable
 {
     private readonly GameTestHost _game = new();
@@ -15,12 +18,21 @@ internal sealed class FadeWorld : IDisposable
         _game.WritePlayBasics();
         _game.WriteCatalogue();
         _game.WriteItemNames();
-        foreach (var scene in new[] { "A", "B" })
+        foreach (var scene in new[] { "A", "B", "BrokenBuild" })
         {
             new TestMap(20f, 12f).Start(Vector2.Zero).WriteTo(_game, scene);
         }
 
-        Host.Scenes.SetSource(new TestScenes(Host.Content));
+        _game.WriteContent("maps/BrokenMap.tmj", "{ this is no map");
+        var scenes = new TestScenes(Host.Content);
+        scenes.Built += (scene, _) =>
+        {
+            if (scene.Name == "BrokenBuild")
+            {
+                throw new InvalidOperationException("BrokenBuild cannot be built");
+            }
+        };
+        Host.Scenes.SetSource(scenes);
         _game.StartFresh();
         Host.Scenes.LoadScene("A");
     }

@@ -1,5 +1,6 @@
 using Castaway.Engine.UI;
 using Castaway.Game.Data;
+using Castaway.Game.Hud;
 using Castaway.Game.Tests.Map;
 using Castaway.Game.Timing;
 using static Castaway.Game.Tests.Map.IslandTestWorld;
@@ -63,5 +64,43 @@ public sealed class DayTimeTextUpdatorTests : IDisposable
         _world.Step();
         Assert.Equal("10:00", _text.Value);
         Assert.Equal(1f, _gauge.FillAmount);
+    }
+
+    [Fact]
+    public void AModeWithAnotherMorningShowsItsOwnHourAtOnce()
+    {
+        ShowClockAt(10, 0f);
+        Assert.Equal("10:00", _text.Value);
+
+        // To the title and into Free mode, whose day also stands at its morning, but at 06:00.
+        _world.Load("TitleScene");
+        _world.SetMode(false);
+        _world.Host.Save.SaveInt(PlayerFile(false) + DataKey.TAG_PLAYER_MORNING, 6);
+        _world.Host.Save.SaveFloat(GameFile(false) + DataKey.TAG_SPEND_TIME, 0f);
+        _world.Timer.reloadData();
+        _world.Load("GrasslandScene");
+
+        Assert.Equal("06:00", _text.Value);
+        Assert.Equal(1f, _gauge.FillAmount);
+    }
+
+    [Fact]
+    public void TheEndOfTheDayShowsNineteenOClockWithTheHandAndAnEmptyGauge()
+    {
+        ShowClockAt(10, 179.9f);
+        var hand = UiFactory.CreateImage(_text.GameObject.Parent!, "ClockHand", null).GameObject.AddComponent(new HudClockHand
+        {
+            _clock = _text.GameObject.Parent!.GetComponent<DayTimeTextUpdator>(),
+        });
+        _world.Step();
+        Assert.Equal("18:59", _text.Value);
+
+        _world.RunSeconds(0.2f);
+
+        Assert.True(_world.Timer.Pause);
+        Assert.Equal("19:00", _text.Value);
+        Assert.Equal(0f, _gauge.FillAmount);
+        // Seven o'clock on a twelve-hour face, turning clockwise.
+        Assert.Equal(-210f, hand.GameObject.LocalRotation, 0.01f);
     }
 }

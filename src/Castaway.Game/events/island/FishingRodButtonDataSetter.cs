@@ -8,7 +8,7 @@ public sealed class FishingRodButtonDataSetter : ItemChoiceButtonDataSetter
 {
     public FishingEventHandler? _fishingEvent;
 
-    protected override StaticTextKey.CONTAIN_KEY Fragment => StaticTextKey.CONTAIN_KEY.ROD;
+    protected override bool canChoose(ItemDefinition info) => nameHolds(info, StaticTextKey.CONTAIN_KEY.ROD);
 
     protected override void giveAsker(ItemChoiceViewButton view)
     {

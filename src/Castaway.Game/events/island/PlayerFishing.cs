@@ -58,6 +58,5 @@ public sealed class PlayerFishing : Component
         return index < _rodSprite.Count ? _rodSprite[index] : null;
     }
 
-    private bool contains(string name, StaticTextKey.CONTAIN_KEY key) =>
-        Host.Single<StaticTextManager>()?.getText(key) is { Length: > 0 } fragment && name.Contains(fragment, StringComparison.Ordinal);
+    private bool contains(string name, StaticTextKey.CONTAIN_KEY key) => StaticTextManager.nameHolds(Host, name, key);
 }

@@ -8,7 +8,7 @@ public sealed class TrapButtonDataSetter : ItemChoiceButtonDataSetter
 {
     public TrapEventManager? _trapManager;
 
-    protected override StaticTextKey.CONTAIN_KEY Fragment => StaticTextKey.CONTAIN_KEY.TRAP;
+    protected override bool canChoose(ItemDefinition info) => nameHolds(info, StaticTextKey.CONTAIN_KEY.TRAP);
 
     protected override void giveAsker(ItemChoiceViewButton view)
     {
