@@ -21,5 +21,6 @@ public static class FuzzBudget
     public static readonly TimeSpan PerInput = TimeSpan.FromSeconds(150);
 
     /// <summary>The draws of input <paramref name="index"/> of the fuzz test <paramref name="salt"/>, the same on every run.</summary>
-    public static Random RandomFor(int salt, int index) => new(HashCode.Combine(Seed, salt, index) & int.MaxValue);
+    /// <remarks>HashCode is seeded anew in every process, so the mix is spelled out.</remarks>
+    public static Random RandomFor(int salt, int index) => new((int)((Seed * 1_000_003L + salt * 7_919L * 1_000_000L + index) % int.MaxValue));
 }
