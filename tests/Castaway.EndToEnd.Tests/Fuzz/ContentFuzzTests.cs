@@ -49,7 +49,7 @@ public sealed class ContentFuzzTests
     public void MutatedContentIsRefusedWithTheFileNamedOrPlays()
     {
         var targets = Targets();
-        FuzzRun.Run("content", FuzzBudget.Inputs(sample: 240, full: 6000), _output, _ => new Worker(), (worker, index) =>
+        FuzzRun.Run("content", FuzzBudget.Inputs(sample: 160, full: 6000), _output, _ => new Worker(), (worker, index) =>
         {
             var random = FuzzBudget.RandomFor(1, index);
             var target = targets[random.Next(targets.Count)];

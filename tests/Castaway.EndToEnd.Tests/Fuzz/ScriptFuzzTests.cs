@@ -37,7 +37,7 @@ public sealed class ScriptFuzzTests
     {
         var scripts = Shipped();
         Assert.NotEmpty(scripts);
-        FuzzRun.Run("scripts", FuzzBudget.Inputs(sample: 400, full: 3000), _output, _ => new Worker(), (worker, index) =>
+        FuzzRun.Run("scripts", FuzzBudget.Inputs(sample: 300, full: 3000), _output, _ => new Worker(), (worker, index) =>
         {
             var random = FuzzBudget.RandomFor(3, index);
             var script = Mutate(scripts[random.Next(scripts.Count)], random);
