@@ -51,6 +51,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private MonoGameAudioOutput? _audio;
     private Scene? _lastDrawnScene;
     private bool _escapeWasDown;
+    private bool _fullScreenKeyWasDown;
+    private bool _fullScreenApplied;
+    private int _windowedWidth;
+    private int _windowedHeight;
     private bool _backBufferSettled;
     private int _sizeProbes;
     private bool _paused;
@@ -83,7 +87,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = Math.Max(1, options.Height),
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
+            // Full screen is the desktop's own size in a borderless window: no video mode switch.
+            HardwareModeSwitch = false,
         };
+        _windowedWidth = _graphics.PreferredBackBufferWidth;
+        _windowedHeight = _graphics.PreferredBackBufferHeight;
+        // Opened full screen by the first frame when it was closed that way.
+        host.FullScreen = options.FullScreen;
         Window.Title = "Castaway";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -160,6 +170,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.X is { } x && _options.Y is { } y)
+        {
+            Window.Position = new Point(x, y);
+        }
+    }
+
     protected override void LoadContent()
     {
         _textures = new GpuTextures(GraphicsDevice, _host.Content, _host.Log, _rasterCache);
@@ -196,6 +215,17 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (_host.TargetFrameRate != _frameRate && _host.TargetFrameRate > 0)
         {
             ApplyFrameRate(_host.TargetFrameRate);
+        }
+
+        if (_options.UserInput && ReadFullScreenKey())
+        {
+            _host.FullScreen = !_host.FullScreen;
+        }
+
+        // Compared with what was applied last, not the device's flag, which the window's own events can flip back for a frame.
+        if (_host.FullScreen != _fullScreenApplied)
+        {
+            ApplyFullScreen(_host.FullScreen);
         }
 
         _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
@@ -343,6 +373,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_options.PlacementFolder != null)
+        {
+            var position = Window.Position;
+            new WindowPlacement(_windowedWidth, _windowedHeight, position.X, position.Y, _fullScreenApplied).Save(_options.PlacementFolder);
+        }
+
         if (!_quitNotified)
         {
             _quitNotified = true;
@@ -418,6 +454,38 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         return pressed;
     }
 
+    /// <summary>F11 switches full screen, once per press.</summary>
+    private bool ReadFullScreenKey()
+    {
+        var down = Keyboard.GetState().IsKeyDown(Keys.F11);
+        var pressed = down && !_fullScreenKeyWasDown;
+        _fullScreenKeyWasDown = down;
+        return pressed;
+    }
+
+    /// <summary>Fills the desktop, or goes back to the window's last size; the letterbox keeps the picture 16:9 either way.</summary>
+    private void ApplyFullScreen(bool fullScreen)
+    {
+        _fullScreenApplied = fullScreen;
+        _resizing = true;
+        if (fullScreen)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        _host.Log.Info($"full screen {(fullScreen ? "on" : "off")}: {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} window {Window.ClientBounds}");
+    }
+
     private void SetPaused(bool paused)
     {
         if (_paused == paused || _done)
@@ -443,6 +511,11 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        if (!_fullScreenApplied)
+        {
+            _windowedWidth = bounds.Width;
+            _windowedHeight = bounds.Height;
+        }
     }
 
     private void OnSceneLoaded(Scene scene)

@@ -74,7 +74,13 @@ public sealed class EngineHost
 
     public bool VSync { get; set; }
 
+    /// <summary>Whether the window should fill the screen (F11 switches it; the window follows).</summary>
+    public bool FullScreen { get; set; }
+
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised when the application goes to the background (true) or comes back (false), before the listeners hear it.</summary>
+    public event Action<bool>? ApplicationPaused;
 
     /// <summary>Runs one frame of logic.</summary>
     public void Step(float deltaSeconds)
@@ -147,6 +153,7 @@ public sealed class EngineHost
 
     public void NotifyApplicationPause(bool paused)
     {
+        ApplicationPaused?.Invoke(paused);
         foreach (var listener in Objects.AllComponents<IApplicationListener>().ToArray())
         {
             if (listener is Component { IsActiveAndEnabled: true } component)

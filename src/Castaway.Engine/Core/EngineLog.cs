@@ -6,11 +6,15 @@ public sealed class EngineLog
     private readonly List<string> _recent = new();
     private readonly object _gate = new();
     private TextWriter? _file;
+    private int _exceptionCount;
 
     public bool Echo { get; set; } = true;
 
     /// <summary>Lines kept in memory so tests and the script runner can read what was logged.</summary>
     public int RecentCapacity { get; set; } = 2000;
+
+    /// <summary>Faults caught and logged with <see cref="Exception"/> so far: a sound run logs none.</summary>
+    public int ExceptionCount => Volatile.Read(ref _exceptionCount);
 
     public IReadOnlyList<string> Recent
     {
@@ -49,7 +53,11 @@ public sealed class EngineLog
 
     public void Error(string message) => Write("error", message);
 
-    public void Exception(string where, Exception e) => Write("error", $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    public void Exception(string where, Exception e)
+    {
+        Interlocked.Increment(ref _exceptionCount);
+        Write("error", $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
 
     public bool Contains(string fragment)
     {

@@ -20,10 +20,10 @@ public sealed class HeadlessGame : IDisposable
 
     public EngineLog Log { get; }
 
-    public static HeadlessGame Start(string saveDir, int seed = 7)
+    public static HeadlessGame Start(string saveDir, int seed = 7, string? contentDir = null, int logCapacity = 20000)
     {
-        var log = new EngineLog { Echo = false, RecentCapacity = 20000 };
-        var session = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Seed = seed, Log = log });
+        var log = new EngineLog { Echo = false, RecentCapacity = logCapacity };
+        var session = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Seed = seed, Log = log, ContentDir = contentDir });
         return new HeadlessGame(session, log);
     }
 
