@@ -169,6 +169,13 @@ public sealed class LoadedContent
             problems.Add(new ContentProblem(file, "load", withoutPath(e)));
             return null;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A loader that meets a shape it does not expect (a null name, a list that is a number)
+            // must not stop the check: the file is named like any other that cannot be read.
+            problems.Add(new ContentProblem(file, "load", $"cannot be read: {e.Message}"));
+            return null;
+        }
     }
 
     /// <summary>The loader's message names the full path; the report already names the file.</summary>

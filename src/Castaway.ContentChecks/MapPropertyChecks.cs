@@ -27,6 +27,11 @@ public static class MapPropertyChecks
             {
                 // Reported by the map loader with its position.
             }
+            catch (InvalidOperationException e)
+            {
+                // Valid JSON of the wrong shape (a layer list that is a number, an object that is null).
+                problems.Add(new ContentProblem(file, "layers", "not laid out as a Tiled map: " + e.Message));
+            }
         }
     }
 

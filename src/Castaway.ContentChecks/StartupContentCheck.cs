@@ -23,7 +23,11 @@ public static class StartupContentCheck
         EventScriptChecks.run(content, problems);
         ItemNameChecks.run(content, problems);
         SceneTableChecks.run(content, problems);
+        // The warp gates and the advertising table are read when a scene or the title is built: checked here too.
+        WarpChecks.run(content, problems);
+        AdChecks.run(content, problems);
         CsvShapeChecks.run(content.Content, problems);
+        JsonNumberChecks.run(content.Content, problems);
         FileFormatChecks.run(content.Content, problems);
         return problems;
     }

@@ -27,11 +27,17 @@ public sealed class LaunchOptions
     /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
     public bool Uncapped { get; private set; }
 
+    /// <summary>Whether --window was given: then it wins over the size remembered from the last time.</summary>
+    public bool WindowGiven { get; private set; }
+
     public int WindowWidth { get; private set; } = 1280;
 
     public int WindowHeight { get; private set; } = 720;
 
     public string? ScriptFile { get; private set; }
+
+    /// <summary>Where --record writes what the player does, as a script.</summary>
+    public string? RecordFile { get; private set; }
 
     public bool DumpSave { get; private set; }
 
@@ -53,9 +59,10 @@ public sealed class LaunchOptions
           --offline          play without network: no advertisement is loaded or shown
           --uncapped         no fixed time step: draw as fast as possible (for measuring only);
                              headless, never wait for the clock
-          --window WxH       initial window size, 320x180 to 7680x4320 (default 1280x720)
+          --window WxH       window size, 320x180 to 7680x4320 (default: as it was last closed, else 1280x720)
           --no-pause-on-focus-loss  keep playing while the window is not focused (default: hold the game)
           --script FILE      play the steps of FILE (see docs/scripts.md), then quit
+          --record FILE      write what the player does to FILE, as a script --script replays
           --dump-save        print every save-store entry (key, type, value) and exit
           --log FILE         also write the log to FILE
           --help             this text
@@ -111,6 +118,7 @@ public sealed class LaunchOptions
                         throw new ArgumentException("--window takes WIDTHxHEIGHT, e.g. 1600x900");
                     }
 
+                    options.WindowGiven = true;
                     options.WindowWidth = ParseInt(arg, size[0]);
                     options.WindowHeight = ParseInt(arg, size[1]);
                     if (options.WindowWidth is < MinWidth or > MaxWidth || options.WindowHeight is < MinHeight or > MaxHeight)
@@ -121,6 +129,9 @@ public sealed class LaunchOptions
                     break;
                 case "--script":
                     options.ScriptFile = Value();
+                    break;
+                case "--record":
+                    options.RecordFile = Value();
                     break;
                 case "--dump-save":
                     options.DumpSave = true;

@@ -81,6 +81,39 @@ if (options.ScriptFile != null)
     }
 }
 
+// A script made by --record names its seed: the replay draws the same numbers.
+var seed = options.Seed;
+if (script != null && ScriptParser.Seed(script) is { } scriptSeed)
+{
+    if (seed != 0 && seed != scriptSeed)
+    {
+        Console.Error.WriteLine($"the script {options.ScriptFile} was recorded with seed {scriptSeed}, but --seed says {seed}: leave --seed out to replay it");
+        return 2;
+    }
+
+    seed = scriptSeed;
+}
+
+if (seed == 0)
+{
+    // From the clock, but known, so that a recording can name it.
+    seed = Environment.TickCount | 1;
+}
+
+TextWriter? recording = null;
+if (options.RecordFile != null)
+{
+    try
+    {
+        recording = ScriptRecorder.OpenFile(options.RecordFile);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"cannot write the recording {options.RecordFile}: {e.Message}");
+        return 2;
+    }
+}
+
 string contentDir;
 try
 {
@@ -124,11 +157,11 @@ try
     {
         ContentDir = contentDir,
         SaveDir = saveDir,
-        Seed = options.Seed,
+        Seed = seed,
         Fps = options.Fps,
         Offline = options.Offline,
-        // A script replays a session: its scene loads finish on the frame they are asked for.
-        BackgroundLoading = !options.Headless && script == null,
+        // A script replays a session, and a recording is to be replayed: scene loads finish on the frame they are asked for.
+        BackgroundLoading = !options.Headless && script == null && recording == null,
         ScreenWidth = options.WindowWidth,
         ScreenHeight = options.WindowHeight,
         Log = log,
@@ -150,6 +183,8 @@ var host = session.Host;
 IFrameDriver driver = script != null
     ? new ScriptRunner(script, new GameCommands(host), canScreenshot: !options.Headless)
     : new PlayDriver();
+using var recorder = recording != null ? new ScriptRecorder(driver, host, recording, seed) : null;
+driver = recorder ?? driver;
 var fps = options.Fps ?? host.TargetFrameRate;
 
 if (options.Headless)
@@ -166,15 +201,23 @@ if (options.Headless)
         signal.Cancel = true;
         stop.Cancel();
     });
-    return HeadlessRunner.Run(host, driver, fps, stop.Token, paced: !options.Uncapped);
+    var headlessExit = HeadlessRunner.Run(host, driver, fps, stop.Token, paced: !options.Uncapped);
+    recorder?.Finish();
+    return headlessExit;
 }
 
 try
 {
-    return DesktopWindow.Run(host, driver, new WindowOptions
+    // The window opens as it was last closed, unless --window says otherwise.
+    var placement = options.WindowGiven ? null : WindowPlacement.Load(saveDir);
+    var windowExit = DesktopWindow.Run(host, driver, new WindowOptions
     {
-        Width = options.WindowWidth,
-        Height = options.WindowHeight,
+        Width = placement?.Width ?? options.WindowWidth,
+        Height = placement?.Height ?? options.WindowHeight,
+        X = placement?.X,
+        Y = placement?.Y,
+        FullScreen = placement?.FullScreen ?? false,
+        PlacementFolder = saveDir,
         Fps = fps,
         Mute = options.Mute,
         PauseOnFocusLoss = !options.NoPauseOnFocusLoss,
@@ -182,6 +225,8 @@ try
         // A script plays alone: the real mouse must not interfere with its taps.
         UserInput = script == null,
     });
+    recorder?.Finish();
+    return windowExit;
 }
 catch (JapaneseFontMissingException e)
 {

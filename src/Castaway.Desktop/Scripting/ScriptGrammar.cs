@@ -11,6 +11,12 @@ public static class ScriptGrammar
     /// <summary>The longest wait one step may ask for: an hour of game time.</summary>
     public const float MaxSeconds = 3600f;
 
+    /// <summary>The longest one tap may be held: an hour of frames at 30 a second.</summary>
+    private const int MaxFrames = 108000;
+
+    /// <summary>The latest frame a script may wait for: a week of play at 240 frames a second.</summary>
+    private const long MaxFrame = 145152000;
+
     /// <summary>The most items one give step may put in (the bag holds 16).</summary>
     private const int MaxCount = 1000;
 
@@ -21,15 +27,26 @@ public static class ScriptGrammar
         Count,
         Text,
         FaultKind,
+        Frames,
+        Frame,
+        OnOff,
+        Seed,
     }
 
     private static readonly Dictionary<string, (int Required, Kind[] Args)> Steps = new(StringComparer.Ordinal)
     {
         ["wait"] = (1, new[] { Kind.Seconds }),
         ["advance"] = (1, new[] { Kind.Seconds }),
-        ["tap"] = (2, new[] { Kind.Number, Kind.Number }),
+        ["seed"] = (1, new[] { Kind.Seed }),
+        ["frame"] = (1, new[] { Kind.Frame }),
+        ["tap"] = (2, new[] { Kind.Number, Kind.Number, Kind.Frames }),
         ["hold"] = (3, new[] { Kind.Number, Kind.Number, Kind.Seconds }),
-        ["tap-ui"] = (1, new[] { Kind.Text }),
+        ["tap-ui"] = (1, new[] { Kind.Text, Kind.Frames }),
+        ["press"] = (2, new[] { Kind.Number, Kind.Number }),
+        ["move"] = (2, new[] { Kind.Number, Kind.Number }),
+        ["release"] = (0, Array.Empty<Kind>()),
+        ["back"] = (0, Array.Empty<Kind>()),
+        ["fullscreen"] = (1, new[] { Kind.OnOff }),
         ["tap-world"] = (2, new[] { Kind.Number, Kind.Number }),
         ["screenshot"] = (1, new[] { Kind.Text }),
         ["expect-scene"] = (1, new[] { Kind.Text }),
@@ -41,7 +58,6 @@ public static class ScriptGrammar
         ["give"] = (1, new[] { Kind.Text, Kind.Count }),
         ["expect-bag"] = (2, new[] { Kind.Text, Kind.Count }),
         ["fault-write"] = (2, new[] { Kind.Count, Kind.FaultKind }),
-        ["back"] = (0, Array.Empty<Kind>()),
         ["pause"] = (0, Array.Empty<Kind>()),
         ["resume"] = (0, Array.Empty<Kind>()),
         ["quit"] = (0, Array.Empty<Kind>()),
@@ -100,6 +116,34 @@ public static class ScriptGrammar
                 if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var whole) || whole > MaxCount)
                 {
                     throw Fault(step, $"'{text}' is not a whole number from 0 to {MaxCount}");
+                }
+
+                break;
+            case Kind.Frames:
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames is < 1 or > MaxFrames)
+                {
+                    throw Fault(step, $"'{text}' is not a number of frames from 1 to {MaxFrames}");
+                }
+
+                break;
+            case Kind.Frame:
+                if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame > MaxFrame)
+                {
+                    throw Fault(step, $"'{text}' is not a frame number from 0 to {MaxFrame}");
+                }
+
+                break;
+            case Kind.Seed:
+                if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed) || seed == 0)
+                {
+                    throw Fault(step, $"'{text}' is not a seed: a whole number other than 0");
+                }
+
+                break;
+            case Kind.OnOff:
+                if (text is not ("on" or "off"))
+                {
+                    throw Fault(step, $"'{text}' is not on or off");
                 }
 
                 break;

@@ -6,6 +6,10 @@ namespace Castaway.Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The seed a script asks for (its first step, as a recording starts), or null.</summary>
+    public static int? Seed(IReadOnlyList<ScriptStep> steps) =>
+        steps.Count > 0 && steps[0].Command == "seed" ? int.Parse(steps[0].Arguments[0], System.Globalization.CultureInfo.InvariantCulture) : null;
+
     public static IReadOnlyList<ScriptStep> Parse(string text)
     {
         var steps = new List<ScriptStep>();
@@ -21,6 +25,11 @@ public static class ScriptParser
             var words = Split(line, i + 1);
             var step = new ScriptStep(i + 1, words[0], words.GetRange(1, words.Count - 1), line);
             ScriptGrammar.Check(step);
+            if (step.Command == "seed" && steps.Count > 0)
+            {
+                throw new ScriptException($"line {step.Line} ({step.Text}): the seed is set before the game starts, so it must be the first step");
+            }
+
             steps.Add(step);
         }
 

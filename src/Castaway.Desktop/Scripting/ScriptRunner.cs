@@ -27,6 +27,9 @@ public sealed class ScriptRunner : IFrameDriver
     private double _holdUntil = -1;
     private string? _pendingScreenshot;
     private bool _screenshotTaken;
+    private bool _drawAwaited;
+    private long _releasedAtFrame = -1;
+    private EngineHost? _commandsHost;
 
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, IGameCommands commands, bool canScreenshot)
     {
@@ -43,6 +46,12 @@ public sealed class ScriptRunner : IFrameDriver
 
     public string? Failure { get; private set; }
 
+    /// <summary>Raised as each step begins (a recorder copies the ones that change the game).</summary>
+    public event Action<ScriptStep>? StepStarting;
+
+    /// <summary>Whether the run ended on a kill step: without the quit notices.</summary>
+    public bool Killed { get; private set; }
+
     public void BeforeStep(EngineHost host)
     {
         if (Finished)
@@ -50,6 +59,7 @@ public sealed class ScriptRunner : IFrameDriver
             return;
         }
 
+        _commandsHost = host;
         UpdatePointer(host);
         try
         {
@@ -95,6 +105,7 @@ public sealed class ScriptRunner : IFrameDriver
 
     public void AfterDraw(IScreenCapture capture)
     {
+        _drawAwaited = false;
         if (_pendingScreenshot == null)
         {
             return;
@@ -108,6 +119,7 @@ public sealed class ScriptRunner : IFrameDriver
     private void Run(EngineHost host, ScriptStep step)
     {
         host.Log.Info($"script {step.Line}: {step.Text}");
+        StepStarting?.Invoke(step);
         switch (step.Command)
         {
             case "wait":
@@ -116,17 +128,48 @@ public sealed class ScriptRunner : IFrameDriver
             case "advance":
                 WaitSeconds(host, step.Number(0), fast: true);
                 break;
+            case "seed":
+                // Read before the game was made: the run already draws from it.
+                break;
+            case "frame":
+                WaitForFrame(host, long.Parse(step.Arg(0), CultureInfo.InvariantCulture));
+                break;
             case "tap":
-                Tap(DesignToScreen(host, step.Number(0), step.Number(1)));
+                Tap(DesignPixels.ToScreen(host, step.Number(0), step.Number(1)), Frames(step, 2));
                 break;
             case "hold":
-                Hold(host, DesignToScreen(host, step.Number(0), step.Number(1)), step.Number(2));
+                Hold(host, DesignPixels.ToScreen(host, step.Number(0), step.Number(1)), step.Number(2));
                 break;
             case "tap-ui":
-                Tap(UiCentre(host, step.Arg(0)));
+                Tap(UiCentre(host, step.Arg(0)), Frames(step, 1));
                 break;
             case "tap-world":
-                Tap(WorldToScreen(host, step.Number(0), step.Number(1)));
+                Tap(WorldToScreen(host, step.Number(0), step.Number(1)), 2);
+                break;
+            case "press":
+                _pointer = DesignPixels.ToScreen(host, step.Number(0), step.Number(1));
+                _pointerDown = true;
+                _releaseAfterFrames = -1;
+                _holdUntil = -1;
+                break;
+            case "move":
+                _pointer = DesignPixels.ToScreen(host, step.Number(0), step.Number(1));
+                break;
+            case "release":
+                _pointerDown = false;
+                _releasedAtFrame = host.Time.FrameCount;
+                _waiting = Released;
+                break;
+            case "fullscreen":
+                if (!_canScreenshot)
+                {
+                    throw new ScriptException("full screen needs the window: run without --headless");
+                }
+
+                host.FullScreen = step.Arg(0) == "on";
+                // The window switches before it draws: the next steps see the new size.
+                _drawAwaited = true;
+                _waiting = () => !_drawAwaited;
                 break;
             case "screenshot":
                 Screenshot(step.Arg(0));
@@ -174,6 +217,7 @@ public sealed class ScriptRunner : IFrameDriver
                 break;
             case "kill":
                 // Ends at once without the quit notices: what survives is what was already stored.
+                Killed = true;
                 Finish(0);
                 break;
             default:
@@ -188,12 +232,42 @@ public sealed class ScriptRunner : IFrameDriver
         _waiting = () => host.Time.RealTime >= until - 1e-6;
     }
 
-    private void Tap(Vector2 screen)
+    /// <summary>Presses there for <paramref name="frames"/> frames, releases on the next.</summary>
+    private void Tap(Vector2 screen, int frames)
     {
         _pointer = screen;
         _pointerDown = true;
-        _releaseAfterFrames = 1;
-        _waiting = () => !_pointerDown;
+        _releaseAfterFrames = frames - 1;
+        _waiting = Released;
+    }
+
+    /// <summary>
+    /// The release has had its own frame: a next step that presses again, or checks what the tap
+    /// did, comes after the game saw the pointer go up (else two taps would merge into a drag).
+    /// </summary>
+    private bool Released() => !_pointerDown && _commandsHost!.Time.FrameCount > _releasedAtFrame;
+
+    private static int Frames(ScriptStep step, int argument) => step.Arguments.Count > argument ? (int)step.Number(argument) : 2;
+
+    /// <summary>Runs frames back to back until <paramref name="frame"/> frames have run since the start.</summary>
+    private void WaitForFrame(EngineHost host, long frame)
+    {
+        if (host.Time.FrameCount > frame)
+        {
+            throw new ScriptException($"frame {frame} has passed: the game is at frame {host.Time.FrameCount}");
+        }
+
+        if (host.Time.FrameCount < frame)
+        {
+            _fastForward = true;
+            _waiting = () => host.Time.FrameCount >= frame;
+        }
+    }
+
+    private static Vector2 UiCentre(EngineHost host, string name)
+    {
+        var problem = UiTarget.Find(host, name, out _, out var centre);
+        return problem == null ? centre : throw new ScriptException(problem);
     }
 
     private void Hold(EngineHost host, Vector2 screen, float seconds)
@@ -201,7 +275,7 @@ public sealed class ScriptRunner : IFrameDriver
         _pointer = screen;
         _pointerDown = true;
         _holdUntil = host.Time.RealTime + seconds;
-        _waiting = () => !_pointerDown;
+        _waiting = Released;
     }
 
     private void UpdatePointer(EngineHost host)
@@ -219,11 +293,13 @@ public sealed class ScriptRunner : IFrameDriver
         {
             _pointerDown = false;
             _releaseAfterFrames = -1;
+            _releasedAtFrame = host.Time.FrameCount;
         }
         else if (_holdUntil >= 0 && host.Time.RealTime >= _holdUntil - 1e-6)
         {
             _pointerDown = false;
             _holdUntil = -1;
+            _releasedAtFrame = host.Time.FrameCount;
         }
     }
 
@@ -335,54 +411,11 @@ public sealed class ScriptRunner : IFrameDriver
         }
     }
 
-    private static Camera? MainCamera(EngineHost host)
-    {
-        foreach (var camera in host.Objects.AllComponents<Camera>())
-        {
-            if (camera.IsMain && camera.IsActiveAndEnabled)
-            {
-                return camera;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Design pixels (1280 × 720, origin top-left) to screen pixels (origin bottom-left) through the letterbox.</summary>
-    private static Vector2 DesignToScreen(EngineHost host, float x, float y)
-    {
-        var viewport = MainCamera(host)?.PixelRect ?? new RectF(0, 0, host.ScreenWidth, host.ScreenHeight);
-        return new Vector2(viewport.X + x / 1280f * viewport.Width, viewport.Y + (720f - y) / 720f * viewport.Height);
-    }
-
     private static Vector2 WorldToScreen(EngineHost host, float x, float y)
     {
-        var camera = MainCamera(host) ?? throw new ScriptException("no main camera in this scene");
+        var camera = DesignPixels.MainCamera(host) ?? throw new ScriptException("no main camera in this scene");
         var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
         return new Vector2(screen.X, screen.Y);
-    }
-
-    private static Vector2 UiCentre(EngineHost host, string name)
-    {
-        var go = host.FindObject(name) ?? throw new ScriptException($"no visible UI object named {name}");
-        var rect = go.GetComponent<RectTransform>() ?? throw new ScriptException($"{name} is not a UI object");
-        if (CanvasGroup.EffectiveAlpha(go) <= 0f || go.GetComponent<Graphic>() is { Enabled: false })
-        {
-            throw new ScriptException($"{name} is hidden (alpha 0)");
-        }
-
-        if (go.GetComponent<Selectable>() is { } selectable && !selectable.IsPressable)
-        {
-            throw new ScriptException($"{name} is not interactable");
-        }
-
-        if (!host.UI.Enabled)
-        {
-            throw new ScriptException($"UI input is off (a scene change is under way): {name} cannot be tapped now");
-        }
-
-        var canvas = rect.Canvas ?? throw new ScriptException($"{name} is not under a canvas");
-        return canvas.DesignToScreen(rect.Rect.Center);
     }
 
     private void Fail(EngineHost host, ScriptStep step, string reason)

@@ -114,7 +114,8 @@ public sealed class CanvasPainter
             return;
         }
 
-        var gpu = _textures.Get(sprite.Texture);
+        // Interface pictures are small and at 720p already one to one: always at full size.
+        var gpu = _textures.Get(sprite.Texture, 1f);
         if (gpu == null)
         {
             return;

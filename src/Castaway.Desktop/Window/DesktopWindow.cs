@@ -42,7 +42,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private int _frameRate;
     private float _stepSeconds;
     private readonly Stopwatch _clock = new();
-    private readonly List<Texture> _sceneTextures = new();
+    private readonly Dictionary<Texture, float> _sceneDetails = new();
+    private (int Width, int Height) _detailScreen;
     private GpuTextures? _textures;
     private TextPainter? _text;
     private FrameRenderer? _renderer;
@@ -50,6 +51,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private MonoGameAudioOutput? _audio;
     private Scene? _lastDrawnScene;
     private bool _escapeWasDown;
+    private bool _fullScreenKeyWasDown;
+    private bool _fullScreenApplied;
+    private int _windowedWidth;
+    private int _windowedHeight;
     private bool _backBufferSettled;
     private int _sizeProbes;
     private bool _paused;
@@ -82,7 +87,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = Math.Max(1, options.Height),
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
+            // Full screen is the desktop's own size in a borderless window: no video mode switch.
+            HardwareModeSwitch = false,
         };
+        _windowedWidth = _graphics.PreferredBackBufferWidth;
+        _windowedHeight = _graphics.PreferredBackBufferHeight;
+        // Opened full screen by the first frame when it was closed that way.
+        host.FullScreen = options.FullScreen;
         Window.Title = "Castaway";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -121,7 +132,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             throw new InvalidOperationException("pictures can be preloaded only while the window runs");
         }
 
-        _textures.Preload(textures);
+        var details = new Dictionary<Texture, float>();
+        foreach (var texture in textures)
+        {
+            details[texture.Root] = 1f;
+        }
+
+        _textures.Preload(details);
     }
 
     /// <summary>
@@ -153,6 +170,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
     }
 
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (_options.X is { } x && _options.Y is { } y)
+        {
+            Window.Position = new Point(x, y);
+        }
+    }
+
     protected override void LoadContent()
     {
         _textures = new GpuTextures(GraphicsDevice, _host.Content, _host.Log, _rasterCache);
@@ -164,8 +190,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             _audio = MonoGameAudioOutput.Start(_host.Audio, _host.Log);
         }
 
-        PreloadScene(_host.Scenes.Persistent);
-        PreloadScene(_host.Scenes.ActiveScene);
+        _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        _detailScreen = (_host.ScreenWidth, _host.ScreenHeight);
+        PreloadScenes(lower: false, _host.Scenes.Persistent, _host.Scenes.ActiveScene);
         _clock.Start();
     }
 
@@ -189,8 +217,27 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             ApplyFrameRate(_host.TargetFrameRate);
         }
 
+        if (_options.UserInput && ReadFullScreenKey())
+        {
+            _host.FullScreen = !_host.FullScreen;
+        }
+
+        // Compared with what was applied last, not the device's flag, which the window's own events can flip back for a frame.
+        if (_host.FullScreen != _fullScreenApplied)
+        {
+            ApplyFullScreen(_host.FullScreen);
+        }
+
         _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
         _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        if (_detailScreen != (_host.ScreenWidth, _host.ScreenHeight))
+        {
+            // The window changed size: the pictures on show are rasterised again for it, sharper
+            // or, on a smaller window, smaller (only where a raster step is crossed).
+            _detailScreen = (_host.ScreenWidth, _host.ScreenHeight);
+            PreloadScenes(lower: true, _host.Scenes.Persistent, _host.Scenes.ActiveScene);
+        }
+
         if (_paused && _options.PauseOnFocusLoss)
         {
             // In the background the island holds: no clock, no hunger, nothing moves.
@@ -326,6 +373,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_options.PlacementFolder != null)
+        {
+            var position = Window.Position;
+            new WindowPlacement(_windowedWidth, _windowedHeight, position.X, position.Y, _fullScreenApplied).Save(_options.PlacementFolder);
+        }
+
         if (!_quitNotified)
         {
             _quitNotified = true;
@@ -401,6 +454,38 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         return pressed;
     }
 
+    /// <summary>F11 switches full screen, once per press.</summary>
+    private bool ReadFullScreenKey()
+    {
+        var down = Keyboard.GetState().IsKeyDown(Keys.F11);
+        var pressed = down && !_fullScreenKeyWasDown;
+        _fullScreenKeyWasDown = down;
+        return pressed;
+    }
+
+    /// <summary>Fills the desktop, or goes back to the window's last size; the letterbox keeps the picture 16:9 either way.</summary>
+    private void ApplyFullScreen(bool fullScreen)
+    {
+        _fullScreenApplied = fullScreen;
+        _resizing = true;
+        if (fullScreen)
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _windowedWidth;
+            _graphics.PreferredBackBufferHeight = _windowedHeight;
+        }
+
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        _host.Log.Info($"full screen {(fullScreen ? "on" : "off")}: {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} window {Window.ClientBounds}");
+    }
+
     private void SetPaused(bool paused)
     {
         if (_paused == paused || _done)
@@ -426,22 +511,31 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = bounds.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+        if (!_fullScreenApplied)
+        {
+            _windowedWidth = bounds.Width;
+            _windowedHeight = bounds.Height;
+        }
     }
 
     private void OnSceneLoaded(Scene scene)
     {
         if (_textures != null)
         {
-            PreloadScene(scene);
+            PreloadScenes(lower: false, scene);
         }
     }
 
-    /// <summary>Every picture the scene can show, hidden objects and animation frames included.</summary>
-    private void PreloadScene(Scene scene)
+    /// <summary>Every picture the scenes can show (hidden objects and animation frames included), each as sharp as the screen shows it.</summary>
+    private void PreloadScenes(bool lower, params Scene[] scenes)
     {
-        _sceneTextures.Clear();
-        SceneTextures.Collect(scene, _sceneTextures);
-        _textures!.Preload(_sceneTextures);
-        _sceneTextures.Clear();
+        _sceneDetails.Clear();
+        foreach (var scene in scenes)
+        {
+            SceneTextures.CollectDetail(scene, _sceneDetails);
+        }
+
+        _textures!.Preload(_sceneDetails, lower);
+        _sceneDetails.Clear();
     }
 }

@@ -95,6 +95,8 @@ public sealed class FrameRenderer : IDisposable
         _device.Viewport = new Viewport(left, screenHeight - top, viewportWidth, viewportHeight);
 
         var pixelsPerUnit = camera.OrthographicSize <= 0 ? 0 : viewportHeight / (2f * camera.OrthographicSize);
+        // Pictures are rasterised for the camera's closest zoom: zooming out and back in draws none again.
+        var detailPerUnit = camera.DetailOrthographicSize <= 0 ? 0 : viewportHeight / (2f * camera.DetailOrthographicSize);
         var centre = camera.GameObject.Position;
         var halfWidth = pixelsPerUnit <= 0 ? 0 : viewportWidth / 2f / pixelsPerUnit;
         var halfHeight = pixelsPerUnit <= 0 ? 0 : viewportHeight / 2f / pixelsPerUnit;
@@ -109,7 +111,7 @@ public sealed class FrameRenderer : IDisposable
         // gives the same pixels for less work, and when it fills the viewport the background
         // colour under it would never be seen: at 1080p these two full-screen passes are a third
         // of the frame.
-        var backdrop = pixelsPerUnit > 0 && first < _drawList.SpriteCount ? OpaqueTexture(ref sprites[first]) : null;
+        var backdrop = pixelsPerUnit > 0 && first < _drawList.SpriteCount ? OpaqueTexture(ref sprites[first], detailPerUnit) : null;
         if (backdrop == null || !Place(ref sprites[first], backdrop, centre, pixelsPerUnit, viewportWidth, viewportHeight).Covers(viewportWidth, viewportHeight))
         {
             _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, NoCulling);
@@ -125,7 +127,7 @@ public sealed class FrameRenderer : IDisposable
         if (backdrop != null)
         {
             _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
-            DrawSprite(ref sprites[first], centre, pixelsPerUnit, viewportWidth, viewportHeight);
+            DrawSprite(ref sprites[first], centre, pixelsPerUnit, detailPerUnit, viewportWidth, viewportHeight);
             _batch.End();
             first++;
         }
@@ -136,7 +138,7 @@ public sealed class FrameRenderer : IDisposable
             ref var item = ref sprites[i];
             if (InView(ref item, centre, halfWidth, halfHeight))
             {
-                DrawSprite(ref item, centre, pixelsPerUnit, viewportWidth, viewportHeight);
+                DrawSprite(ref item, centre, pixelsPerUnit, detailPerUnit, viewportWidth, viewportHeight);
             }
         }
 
@@ -154,7 +156,7 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The sprite's texture when drawing it needs no blending: every pixel opaque, and no transparency in its colour.</summary>
-    private Texture2D? OpaqueTexture(ref SpriteDrawItem item)
+    private Texture2D? OpaqueTexture(ref SpriteDrawItem item, float detailPerUnit)
     {
         // A clip of an opaque picture is opaque too; the flag is the uploaded picture's.
         var texture = item.Sprite.Texture;
@@ -163,12 +165,12 @@ public sealed class FrameRenderer : IDisposable
             return null;
         }
 
-        var gpu = _textures.Get(texture);
+        var gpu = _textures.Get(texture, Detail(ref item, detailPerUnit));
         // Uploading can find it is not opaque after all (a picture drawn for the first time).
         return gpu != null && texture.Root.Opaque ? gpu : null;
     }
 
-    private void DrawSprite(ref SpriteDrawItem item, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
+    private void DrawSprite(ref SpriteDrawItem item, Vector3 centre, float pixelsPerUnit, float detailPerUnit, int viewportWidth, int viewportHeight)
     {
         var color = item.Renderer.Color;
         if (color.A == 0)
@@ -176,7 +178,7 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
 
-        var gpu = _textures.Get(item.Sprite.Texture);
+        var gpu = _textures.Get(item.Sprite.Texture, Detail(ref item, detailPerUnit));
         if (gpu == null)
         {
             return;
@@ -186,14 +188,19 @@ public sealed class FrameRenderer : IDisposable
         _batch.Draw(gpu, place.Position, place.Region, Premultiply(color), place.Rotation, place.Origin, place.Scale, place.Effects, 0f);
     }
 
+    /// <summary>Screen pixels per pixel of the sprite's picture at the camera's closest zoom.</summary>
+    private static float Detail(ref SpriteDrawItem item, float detailPerUnit) =>
+        detailPerUnit / item.Sprite.PixelsPerUnit * Math.Max(Math.Abs(item.Scale.X), Math.Abs(item.Scale.Y));
+
     /// <summary>Where and how a sprite lands in the viewport (pixels, y down), and the part of its texture drawn.</summary>
     private static SpritePlacement Place(ref SpriteDrawItem item, Texture2D gpu, Vector3 centre, float pixelsPerUnit, int viewportWidth, int viewportHeight)
     {
         var sprite = item.Sprite;
-        // A picture larger than the device allows was rasterised smaller: draw it up to size.
+        // Pictures are rasterised for the screen (and no larger than the device allows): drawn up to their own size.
         var texture = sprite.Texture;
-        var rasterRatio = texture.Root.Width / (float)gpu.Width;
-        Rectangle? region = texture.Source == null ? null : ClipRegion(texture, rasterRatio);
+        var rasterRatioX = texture.Root.Width / (float)gpu.Width;
+        var rasterRatioY = texture.Root.Height / (float)gpu.Height;
+        Rectangle? region = texture.Source == null ? null : ClipRegion(texture, rasterRatioX, rasterRatioY);
         var regionWidth = region?.Width ?? gpu.Width;
         var regionHeight = region?.Height ?? gpu.Height;
         var flipX = item.Renderer.FlipX ^ (item.Scale.X < 0);
@@ -206,20 +213,20 @@ public sealed class FrameRenderer : IDisposable
         var position = new Vector2(
             (item.Position.X - centre.X) * pixelsPerUnit + viewportWidth / 2f,
             viewportHeight / 2f - (item.Position.Y - centre.Y) * pixelsPerUnit);
-        var pixelScale = pixelsPerUnit / sprite.PixelsPerUnit * rasterRatio;
-        var scale = new Vector2(Math.Abs(item.Scale.X) * pixelScale, Math.Abs(item.Scale.Y) * pixelScale);
+        var pixelScale = pixelsPerUnit / sprite.PixelsPerUnit;
+        var scale = new Vector2(Math.Abs(item.Scale.X) * pixelScale * rasterRatioX, Math.Abs(item.Scale.Y) * pixelScale * rasterRatioY);
         return new SpritePlacement(position, origin, scale, -MathHelper.ToRadians(item.Rotation), effects, region, regionWidth, regionHeight);
     }
 
     /// <summary>A clip's rectangle in the uploaded texture, whose rows run top-down.</summary>
-    private static Rectangle ClipRegion(Texture texture, float rasterRatio)
+    private static Rectangle ClipRegion(Texture texture, float rasterRatioX, float rasterRatioY)
     {
         var top = texture.Root.Height - texture.ClipY - texture.Height;
         return new Rectangle(
-            (int)MathF.Round(texture.ClipX / rasterRatio),
-            (int)MathF.Round(top / rasterRatio),
-            Math.Max(1, (int)MathF.Round(texture.Width / rasterRatio)),
-            Math.Max(1, (int)MathF.Round(texture.Height / rasterRatio)));
+            (int)MathF.Round(texture.ClipX / rasterRatioX),
+            (int)MathF.Round(top / rasterRatioY),
+            Math.Max(1, (int)MathF.Round(texture.Width / rasterRatioX)),
+            Math.Max(1, (int)MathF.Round(texture.Height / rasterRatioY)));
     }
 
     private void DrawCanvases(int screenHeight)

@@ -12,7 +12,19 @@ namespace Castaway.Desktop.Window;
 public sealed class TextPainter : IDisposable
 {
     private const int PruneInterval = 600;
+
+    /// <summary>The characters of the texts that change while playing: the clock, the hunger meter, counts and pages.</summary>
+    private const string ChangingCharacters = "0123456789:%/";
+
+    /// <summary>
+    /// Every ordered pair of the changing characters, once. The font library makes each glyph and
+    /// each kerning pair the first time it measures them at a size: measured ahead with this, the
+    /// clock's next minute (and the meter's next percent) costs nothing.
+    /// </summary>
+    private static readonly string EveryChangingPair = PairsOf(ChangingCharacters);
+
     private readonly FontSystem _fonts;
+    private readonly HashSet<(int Pixels, FontSystemEffect Effect, int Amount)> _warmed = new();
     private readonly Dictionary<Text, TextLayout> _layouts = new();
     private readonly List<Text> _stale = new();
     private long _frame;
@@ -44,6 +56,11 @@ public sealed class TextPainter : IDisposable
         var outlinePixels = scale >= 0.75f ? 2 : 1;
         var effect = text.Outline ? FontSystemEffect.Stroked : FontSystemEffect.None;
         var amount = text.Outline ? outlinePixels : 0;
+        if (_warmed.Add((pixels, effect, amount)))
+        {
+            font.MeasureString(EveryChangingPair, effect: effect, effectAmount: amount);
+        }
+
         var layout = LayoutFor(text, font, value, pixels, width, outlinePixels);
         var lineHeight = (float)font.LineHeight;
         var blockHeight = lineHeight * layout.Lines.Count;
@@ -98,6 +115,20 @@ public sealed class TextPainter : IDisposable
     }
 
     public void Dispose() => _fonts.Dispose();
+
+    private static string PairsOf(string characters)
+    {
+        var pairs = new System.Text.StringBuilder(characters.Length * characters.Length * 2);
+        foreach (var first in characters)
+        {
+            foreach (var second in characters)
+            {
+                pairs.Append(first).Append(second);
+            }
+        }
+
+        return pairs.ToString();
+    }
 
     private TextLayout LayoutFor(Text text, SpriteFontBase font, string value, int pixels, float width, int outlinePixels)
     {

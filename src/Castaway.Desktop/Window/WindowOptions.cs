@@ -29,6 +29,17 @@ public sealed class WindowOptions
     /// </summary>
     public bool UserInput { get; init; } = true;
 
+    /// <summary>Where the window opens on the desktop (the remembered place), or wherever the system puts it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    /// <summary>Opens filling the screen (as it was closed).</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>The folder where the window's size and place are remembered on closing, or null to remember nothing.</summary>
+    public string? PlacementFolder { get; init; }
+
     /// <summary>
     /// The window losing focus is the application going to the background: the game is saved and
     /// held (no logic steps) until the window has the focus again.

@@ -19,6 +19,9 @@ public static class EffectSynth
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>The longest delay or length of one layer of an effect.</summary>
+    public const float MaxSeconds = 30f;
+
     /// <summary>Every effect of a file of the form {"effects": [{"name": …, "layers": [ … ]}]}.</summary>
     public static List<AudioClip> LoadFile(ContentStore content, string relativePath)
     {
@@ -38,6 +41,12 @@ public static class EffectSynth
             if (string.IsNullOrEmpty(effect.Name) || effect.Layers == null || effect.Layers.Count == 0)
             {
                 throw new ContentMissingException(content.FullPath(relativePath), "every effect needs a name and at least one layer");
+            }
+
+            // Rendered whole at start-up: a layer of hours would take the memory and the time of hours.
+            if (effect.Layers.Exists(layer => !(layer.Delay is >= 0f and <= MaxSeconds) || !(layer.Duration is >= 0f and <= MaxSeconds) || !(layer.Attack is >= 0f and <= MaxSeconds)))
+            {
+                throw new ContentMissingException(content.FullPath(relativePath), $"effect '{effect.Name}': a layer's delay, duration and attack are 0 to {MaxSeconds} seconds");
             }
 
             clips.Add(Render(effect.Name, effect.Layers));

@@ -29,9 +29,12 @@ public sealed class ContentStore
 
     public event Action<Texture>? TextureReleased;
 
-    public string FullPath(string relative) => Path.GetFullPath(Path.Combine(Root, relative));
+    /// <summary>The file's full path; a name no file can have (a NUL in it) is a missing game file, not a crash.</summary>
+    public string FullPath(string relative) => relative.Contains('\0')
+        ? throw new ContentMissingException(Path.Combine(Root, relative.Replace('\0', '?')), "a file name cannot hold a NUL character")
+        : Path.GetFullPath(Path.Combine(Root, relative));
 
-    public bool Exists(string relative) => File.Exists(FullPath(relative));
+    public bool Exists(string relative) => !relative.Contains('\0') && File.Exists(FullPath(relative));
 
     /// <summary>A text resource by name, with or without its extension.</summary>
     public string LoadText(string resource)

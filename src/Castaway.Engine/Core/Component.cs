@@ -38,6 +38,9 @@ public abstract class Component
 
     internal bool EnabledCalled { get; set; }
 
+    /// <summary>Renewed (see <see cref="EngineHost.Renew"/>): to be moved to its new place in the update lists.</summary>
+    internal bool Reordered { get; set; }
+
     public bool Destroyed { get; internal set; }
 
     public bool Enabled

@@ -74,7 +74,13 @@ public sealed class EngineHost
 
     public bool VSync { get; set; }
 
+    /// <summary>Whether the window should fill the screen (F11 switches it; the window follows).</summary>
+    public bool FullScreen { get; set; }
+
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised when the application goes to the background (true) or comes back (false), before the listeners hear it.</summary>
+    public event Action<bool>? ApplicationPaused;
 
     /// <summary>Runs one frame of logic.</summary>
     public void Step(float deltaSeconds)
@@ -94,6 +100,24 @@ public sealed class EngineHost
     public void Destroy(GameObject go) => Objects.Destroy(go);
 
     public void Destroy(Component component) => Objects.Destroy(component);
+
+    /// <summary>
+    /// Shows a hidden object again as a newly made one would appear (for objects kept for reuse
+    /// instead of being destroyed and made again): placed after its siblings, where a new object
+    /// goes, and every component of it and its children is awoken and enabled now and started
+    /// next frame, updating only from then on and after every older component.
+    /// </summary>
+    public void Renew(GameObject go)
+    {
+        if (go.ActiveSelf)
+        {
+            throw new InvalidOperationException($"{go.Name}: only a hidden object can be shown again as new");
+        }
+
+        go.SetAsLastSibling();
+        Objects.Renew(go);
+        go.SetActive(true);
+    }
 
     public GameObject CreateObject(string name, GameObject? parent = null) =>
         parent != null ? parent.Scene.CreateObject(name, parent) : Scenes.ActiveScene.CreateObject(name);
@@ -129,6 +153,7 @@ public sealed class EngineHost
 
     public void NotifyApplicationPause(bool paused)
     {
+        ApplicationPaused?.Invoke(paused);
         foreach (var listener in Objects.AllComponents<IApplicationListener>().ToArray())
         {
             if (listener is Component { IsActiveAndEnabled: true } component)

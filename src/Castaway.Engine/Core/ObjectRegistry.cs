@@ -60,6 +60,34 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>
+    /// Gives a hidden object's components the lifecycle of new ones: awoken again when shown,
+    /// started the frame after, and ordered as just made.
+    /// </summary>
+    internal void Renew(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            component.Awoken = false;
+            component.Started = false;
+            component.CreationOrder = NextCreationOrder();
+            if (component is IUpdatable or ILateUpdatable && !component.Reordered)
+            {
+                // Moved at the next walk's start, never during one (this may run inside an update).
+                component.Reordered = true;
+                _pendingOrder.Add(component);
+            }
+        }
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Renew(children[i]);
+        }
+    }
+
     internal void OnHierarchyActiveChanged(GameObject go)
     {
         if (!go.Live)
@@ -357,13 +385,25 @@ public sealed class ObjectRegistry
 
         foreach (var component in _pendingOrder)
         {
+            var renewed = component.Reordered;
+            component.Reordered = false;
             if (component is IUpdatable)
             {
+                if (renewed)
+                {
+                    _updateOrder.Remove(component);
+                }
+
                 InsertOrdered(_updateOrder, component);
             }
 
             if (component is ILateUpdatable)
             {
+                if (renewed)
+                {
+                    _lateOrder.Remove(component);
+                }
+
                 InsertOrdered(_lateOrder, component);
             }
         }

@@ -48,6 +48,18 @@ public sealed class VideoPlayer : Component, IUpdatable
         MusicRequested?.Invoke(Clip.Music.Length > 0 ? Clip.Music : null);
     }
 
+    /// <summary>Ends the film now, exactly as reaching its last frame does (the player skipped it).</summary>
+    public void Skip()
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        IsPlaying = false;
+        MusicRequested?.Invoke(null);
+    }
+
     public void Stop()
     {
         if (IsPlaying)

@@ -58,6 +58,9 @@ public sealed class InputState
 
     public void SetBack(bool pressed) => BackPressed = pressed;
 
+    /// <summary>The back press has been acted on (a film skipped): nothing later in the frame sees it.</summary>
+    public void ConsumeBack() => BackPressed = false;
+
     internal void EndFrame()
     {
         _wasDown = _down;

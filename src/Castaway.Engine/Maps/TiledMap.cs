@@ -82,12 +82,21 @@ public sealed class TiledMap
         var root = document.RootElement;
         var width = root.GetProperty("width").GetSingle() * root.GetProperty("tilewidth").GetSingle();
         var height = root.GetProperty("height").GetSingle() * root.GetProperty("tileheight").GetSingle();
+        if (!float.IsFinite(width) || !float.IsFinite(height))
+        {
+            throw new FormatException($"the map's size {width} × {height} pixels is too large");
+        }
         var directory = System.IO.Path.GetDirectoryName(relativePath) ?? "";
         string? image = null;
         var objects = new List<TiledObject>();
         if (root.TryGetProperty("layers", out var layers))
         {
             ReadLayers(layers, directory, objects, ref image);
+        }
+
+        foreach (var o in objects)
+        {
+            checkWithin(o, width, height);
         }
 
         return new TiledMap { Path = relativePath, WidthPx = width, HeightPx = height, MapImage = image, Objects = objects };
@@ -156,6 +165,25 @@ public sealed class TiledMap
             Properties = properties,
             Layer = layer,
         };
+    }
+
+    /// <summary>
+    /// Every object lies on the map or near it (up to a map's size beyond each edge): one placed
+    /// light-years away leaves the physics and every search for a free spot without an end.
+    /// </summary>
+    private static void checkWithin(TiledObject o, float width, float height)
+    {
+        bool near(float x, float y) => x >= -width && x <= 2f * width && y >= -height && y <= 2f * height;
+        var inside = near(o.X, o.Y) && near(o.X + o.Width, o.Y + o.Height);
+        foreach (var p in o.Polygon ?? (IReadOnlyList<Vector2>)Array.Empty<Vector2>())
+        {
+            inside &= near(o.X + p.X, o.Y + p.Y);
+        }
+
+        if (!inside)
+        {
+            throw new FormatException($"{o} lies far outside the {width} × {height} map");
+        }
     }
 
     private static string Normalize(string path)

@@ -40,7 +40,6 @@ public sealed class PhysicsWorld
     private Vector2 _queryPoint;
     private Transform _queryTransform;
     private double _accumulator;
-    private bool _fixturesAdded;
 
     /// <summary>The library's own defaults, handed over by reference: its by-value overload allocates at every step.</summary>
     private SolverIterations _iterations = new()
@@ -63,9 +62,10 @@ public sealed class PhysicsWorld
     public Vector2 Gravity { get; set; } = Vector2.Zero;
 
     /// <summary>
-    /// Managed bytes the physics library allocated inside its steps so far: its position solver
-    /// makes a small closure at every call (while a body touches a solid), which nothing on our
-    /// side can avoid. Counted apart so the allocation figures can tell it from ours.
+    /// Managed bytes the physics library allocated inside its steps so far: its own position pass
+    /// makes a small closure at every call while a body touches a solid (ours stands in for it
+    /// wherever it can, see <see cref="ContactPositionSolver"/>). Counted apart so the allocation
+    /// figures can tell the library's from ours.
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
@@ -173,40 +173,24 @@ public sealed class PhysicsWorld
             body.MoveKinematic(FixedStep);
         }
 
-        // The library's position solver allocates at every call, and with no solid contact it has
-        // nothing to correct: it runs only when a moving body has one (or may gain one from new fixtures).
-        _iterations.PositionIterations = _fixturesAdded || AnySolidContact() ? Settings.PositionIterations : 0;
-        _fixturesAdded = false;
+        // The library's position pass allocates at every call while a body touches a solid: ours
+        // does the same after its step, wherever it can stand in for it.
+        var ownPositionPass = true;
+        for (var i = 0; i < _rigidBodies.Count && ownPositionPass; i++)
+        {
+            ownPositionPass = ContactPositionSolver.Covers(_rigidBodies[i].Body);
+        }
+
+        _iterations.PositionIterations = ownPositionPass ? 0 : Settings.PositionIterations;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(FixedStep, ref _iterations);
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        _triggers.Detect(_world, _rigidBodies);
-    }
-
-    /// <summary>
-    /// Whether a dynamic body has a contact with a solid fixture: contacts are made one step
-    /// ahead (when the fattened bounds meet), so this covers every contact the next step may solve.
-    /// </summary>
-    private bool AnySolidContact()
-    {
-        for (var i = 0; i < _rigidBodies.Count; i++)
+        for (var i = 0; i < _rigidBodies.Count && ownPositionPass; i++)
         {
-            var body = _rigidBodies[i].Body;
-            if (body.BodyType != BodyType.Dynamic)
-            {
-                continue;
-            }
-
-            for (var edge = body.ContactList; edge != null; edge = edge.Next)
-            {
-                if (!edge.Contact.FixtureA.IsSensor && !edge.Contact.FixtureB.IsSensor)
-                {
-                    return true;
-                }
-            }
+            ContactPositionSolver.Solve(_rigidBodies[i].Body, Settings.PositionIterations);
         }
 
-        return false;
+        _triggers.Detect(_world, _rigidBodies);
     }
 
     /// <summary>Brings the simulation up to date with what the game changed since the last step.</summary>
@@ -254,7 +238,20 @@ public sealed class PhysicsWorld
             rigidbody.QueuedForSync = false;
             if (rigidbody.IsActiveAndEnabled && rigidbody.Body == null)
             {
-                var body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                var body = rigidbody.SpareBody;
+                if (body != null)
+                {
+                    // Shown again (a cloud reused): its old body goes back into the world, no new one is made.
+                    rigidbody.SpareBody = null;
+                    _world.Add(body.Body);
+                    body.Body.BodyType = PhysicsBody.ToAether(rigidbody.BodyType);
+                    body.MoveToTransform();
+                }
+                else
+                {
+                    body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                }
+
                 _bodies.Add(body);
                 _rigidBodies.Add(body);
                 rigidbody.OnBodyCreated(body);
@@ -273,6 +270,7 @@ public sealed class PhysicsWorld
                 rigidbody.OnBodyRemoved();
                 RemoveBody(body);
                 _rigidBodies.Remove(body);
+                rigidbody.SpareBody = body;
                 changed = true;
             }
         }
@@ -359,7 +357,6 @@ public sealed class PhysicsWorld
             _shapes.Clear();
         }
 
-        _fixturesAdded |= _shapes.Count > 0;
         foreach (var shape in _shapes)
         {
             var fixture = body.Body.CreateFixture(shape);

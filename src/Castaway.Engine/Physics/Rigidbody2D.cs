@@ -101,6 +101,9 @@ public sealed class Rigidbody2D : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The body it had while it was last active, kept out of the world until it is active again.</summary>
+    internal PhysicsBody? SpareBody { get; set; }
+
     internal bool QueuedForSync { get; set; }
 
     internal void OnBodyCreated(PhysicsBody body)

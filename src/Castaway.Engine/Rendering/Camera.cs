@@ -12,6 +12,26 @@ public sealed class Camera : Component
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>
+    /// The smallest half-height the game ever gives this camera (its closest zoom), or null when
+    /// it keeps the one it has: the renderer rasterises pictures sharp enough for it, so zooming
+    /// back in does not draw them again.
+    /// </summary>
+    public float? NearestOrthographicSize { get; set; }
+
+    /// <summary>The half-height pictures are rasterised for: the current one, or the closest zoom when nearer.</summary>
+    public float DetailOrthographicSize => NearestOrthographicSize is { } nearest ? Math.Min(nearest, OrthographicSize) : OrthographicSize;
+
+    /// <summary>Screen pixels per world unit at <see cref="DetailOrthographicSize"/>; 0 before the screen has a size.</summary>
+    public float DetailPixelsPerUnit
+    {
+        get
+        {
+            var size = DetailOrthographicSize;
+            return size <= 0 ? 0f : PixelRect.Height / (2f * size);
+        }
+    }
+
     public RectF Viewport { get; set; } = new(0, 0, 1, 1);
 
     public Color BackgroundColor { get; set; } = Color.Black;

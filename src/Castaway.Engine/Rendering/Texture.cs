@@ -44,6 +44,13 @@ public sealed class Texture
     public object? BackendHandle { get; set; }
 
     /// <summary>
+    /// The part of its own size the renderer rasterised it at (set when it uploads it): pictures
+    /// are drawn no sharper than the screen shows them, so a large map at 720p takes about half
+    /// the pixels of the SVG.
+    /// </summary>
+    public float RasterScale { get; set; }
+
+    /// <summary>
     /// Every pixel of the rasterised picture is fully opaque (set by the renderer when it uploads
     /// it): drawn without blending it gives the same pixels, and nothing under it shows through.
     /// </summary>

@@ -18,6 +18,12 @@ public sealed class UIEventSystem
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Raised when a press lands on a control, and when a press and release on it make a click.</summary>
+    public event Action<Selectable>? Pressed;
+
+    /// <inheritdoc cref="Pressed"/>
+    public event Action<Selectable>? Clicked;
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     internal void Register(Canvas canvas)
@@ -47,6 +53,7 @@ public sealed class UIEventSystem
             if (_pressed != null)
             {
                 _pressed.Pressed = true;
+                Pressed?.Invoke(_pressed);
                 _pressed.FirePointerDown();
             }
         }
@@ -57,6 +64,7 @@ public sealed class UIEventSystem
             ReleasePressed();
             if (pressed.IsActiveAndEnabled && pressed.IsPressable && SelectableAt(input.PointerPosition) == pressed)
             {
+                Clicked?.Invoke(pressed);
                 pressed.FireClick();
             }
         }

@@ -147,16 +147,27 @@ public sealed class AnimalCatalog
         }
 
         var fps = clip.GetProperty("framesPerSecond").GetSingle();
-        if (!(fps > 0f))
+        if (!(fps > 0f && fps <= MAX_FRAMES_PER_SECOND))
         {
-            throw new FormatException(where + ": framesPerSecond must be above 0");
+            throw new FormatException($"{where}: framesPerSecond must be above 0 and at most {MAX_FRAMES_PER_SECOND}");
         }
 
+        // A clip is built frame by frame at start-up: an endless one would never finish building.
         var seconds = clip.TryGetProperty("seconds", out var s) ? s.GetSingle() : AnimalCharacterHandler.ESCAPE_SEC;
+        if (!(seconds > 0f && seconds <= MAX_CLIP_SECONDS))
+        {
+            throw new FormatException($"{where}: seconds must be above 0 and at most {MAX_CLIP_SECONDS}");
+        }
+
         var hop = clip.TryGetProperty("hop", out var h) ? h.GetSingle() : 0f;
         var rise = clip.TryGetProperty("rise", out var r) ? r.GetSingle() : 0f;
         return new AnimalClipData(frames, fps, seconds, hop, rise);
     }
+
+    /// <summary>The longest clip an animal plays (its rest loops are a quarter of a minute).</summary>
+    private const float MAX_CLIP_SECONDS = 600f;
+
+    private const float MAX_FRAMES_PER_SECOND = 120f;
 
     private static Vector2 vector(JsonElement pair) => new(pair[0].GetSingle(), pair[1].GetSingle());
 }

@@ -26,6 +26,7 @@ public sealed class CloudCreator : Component, IUpdatable
 
     public float _maxSpeed;
 
+    private readonly SceneryPools _pools = new();
     private float _spendTime;
 
     public void Update()
@@ -52,7 +53,7 @@ public sealed class CloudCreator : Component, IUpdatable
             return null;
         }
 
-        var cloud = _clouds[index](_parent);
+        var cloud = _pools.take(_clouds, index, _parent);
         cloud.LocalPosition = pos;
         return cloud;
     }

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Map;
 
-/// <summary>A cloud's shadow drifting right to left over the map; gone once it has left the map's left edge.</summary>
+/// <summary>A cloud's shadow drifting right to left over the map; gone (kept for the next one) once it has left the map's left edge.</summary>
 public sealed class CloudHandler : Component, IUpdatable
 {
     /// <summary>World x at or past which the cloud is removed: the map's left edge less the cloud's half width.</summary>
@@ -39,7 +39,7 @@ public sealed class CloudHandler : Component, IUpdatable
     {
         if (GameObject.Position.X <= _endX)
         {
-            Host.Destroy(GameObject);
+            SceneryPool.finish(GameObject);
         }
     }
 }

@@ -141,8 +141,8 @@ public static class SceneryBuilder
         for (var i = 0; i < already; i++)
         {
             var x = topLeft.X + width * (i + random.Range(0.2f, 0.8f)) / Math.Max(1, already);
-            var cloudObject = creator._clouds[random.Range(0, sprites.Count)](go);
-            cloudObject.LocalPosition = new Vector3(x - go.LocalPosition.X, random.Range(creator._minY, creator._maxY), 0f);
+            var index = random.Range(0, sprites.Count);
+            var cloudObject = creator.createCloud(index, new Vector3(x - go.LocalPosition.X, random.Range(creator._minY, creator._maxY), 0f))!;
             cloudObject.GetComponent<CloudHandler>()!.Speed = random.Range(creator._minSpeed, creator._maxSpeed);
         }
     }

@@ -16,9 +16,16 @@ public sealed class WaterfallSplash : Component, IUpdatable
     private float _alphaMaxTime;
     private float _spendTime;
 
+    /// <summary>Also when a kept splash falls again: it starts opaque, from the lip, with new draws.</summary>
     public override void Awake()
     {
         _splash = GetComponent<SpriteRenderer>();
+        if (_splash != null)
+        {
+            _splash.Alpha = 1f;
+        }
+
+        _spendTime = 0f;
         _speed = Host.Random.Range(13f, 15f);
         _alphaSpeed = Host.Random.Range(0.5f, 1.5f);
         _alphaMaxTime = Host.Random.Range(0.1f, 0.3f);
@@ -30,7 +37,7 @@ public sealed class WaterfallSplash : Component, IUpdatable
         GameObject.Position = new Vector3(position.X, position.Y - _speed * Time.DeltaTime, position.Z);
         if (GameObject.Position.Y <= _endY)
         {
-            Host.Destroy(GameObject);
+            SceneryPool.finish(GameObject);
             return;
         }
 
@@ -43,7 +50,7 @@ public sealed class WaterfallSplash : Component, IUpdatable
         _splash.Alpha = Math.Clamp(_splash.Alpha - _alphaSpeed * Time.DeltaTime, 0f, 1f);
         if (_splash.Alpha <= 0f)
         {
-            Host.Destroy(GameObject);
+            SceneryPool.finish(GameObject);
         }
     }
 }

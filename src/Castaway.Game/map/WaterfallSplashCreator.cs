@@ -12,6 +12,7 @@ public sealed class WaterfallSplashCreator : Component, IUpdatable
     /// <summary>Seconds until the next splash; drawn again after every one.</summary>
     public float _time;
 
+    private readonly SceneryPools _pools = new();
     private float _spendTime;
 
     public override void Awake()
@@ -38,7 +39,7 @@ public sealed class WaterfallSplashCreator : Component, IUpdatable
             return;
         }
 
-        var splash = _splashList[Host.Random.Range(0, _splashList.Count)](GameObject);
+        var splash = _pools.take(_splashList, Host.Random.Range(0, _splashList.Count), GameObject);
         splash.LocalPosition = Vector3.Zero;
     }
 }

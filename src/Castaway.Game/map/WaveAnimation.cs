@@ -7,5 +7,5 @@ public sealed class WaveAnimation : Component
 {
     public const string STATE = "WaveAnimation";
 
-    public void endWaveAnimation() => Host.Destroy(GameObject);
+    public void endWaveAnimation() => SceneryPool.finish(GameObject);
 }

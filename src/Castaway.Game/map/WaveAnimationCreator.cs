@@ -16,6 +16,7 @@ public sealed class WaveAnimationCreator : Component, IUpdatable
     /// <summary>Seconds between waves.</summary>
     public float _createSec = 4f;
 
+    private readonly SceneryPools _pools = new();
     private float _spendTime;
 
     public override void Awake() => _spendTime = _createSec;
@@ -37,7 +38,7 @@ public sealed class WaveAnimationCreator : Component, IUpdatable
             return;
         }
 
-        var wave = _waveList[Host.Random.Range(0, _waveList.Count)](GameObject);
+        var wave = _pools.take(_waveList, Host.Random.Range(0, _waveList.Count), GameObject);
         wave.LocalPosition = Vector3.Zero;
         if (wave.GetComponent<Animator>() is { } animator)
         {

@@ -1,6 +1,7 @@
 using Castaway.Engine.Audio;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
+using Castaway.Game.Hud;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Scenes;
@@ -14,7 +15,9 @@ public static class MainCameraBuilder
         go.Tag = "MainCamera";
         go.LocalPosition = new Vector3(0, 0, -10);
         var camera = go.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
+        camera.OrthographicSize = ZoomButton.SIZE_ZOOM_CAMERA;
+        // The zoom button never brings it nearer: pictures are rasterised for this size.
+        camera.NearestOrthographicSize = ZoomButton.SIZE_ZOOM_CAMERA;
         camera.BackgroundColor = background;
         go.AddComponent<CameraAspect>();
         if (roundedLetterbox)

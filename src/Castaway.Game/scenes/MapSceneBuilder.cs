@@ -60,6 +60,7 @@ public static class MapSceneBuilder
         {
             // The ending and the gallery are shown, not walked: the whole picture, no player.
             camera.OrthographicSize = map.WorldSize.Y / 2f;
+            camera.NearestOrthographicSize = camera.OrthographicSize;
             if (scene.Name == GallerySceneChanger.GALLERY_SCENE)
             {
                 GallerySceneBuilder.Build(scene, camera, parts);

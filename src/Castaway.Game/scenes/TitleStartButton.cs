@@ -61,6 +61,14 @@ public sealed class TitleStartButton : Component
     {
         var prefix = ModeGetter.addModeInfo(DataKey.DATAKEY_PLAYER_INFO, survival);
         var name = Host.Save.LoadString(prefix + DataKey.TAG_PLAYER_SCENE);
+        if (name.Length > 0 && !Host.Scenes.HasScene(name))
+        {
+            // A scene the game does not have would leave the fade dark for good: start where a new game does.
+            Host.Log.Warning($"save repair: {prefix + DataKey.TAG_PLAYER_SCENE} named the scene '{name}', which the game does not have; the base camp is entered");
+            name = "";
+            Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_SCENE, name);
+        }
+
         Host.Save.SaveString(prefix + DataKey.TAG_PLAYER_START_SCENE, name);
         return name;
     }

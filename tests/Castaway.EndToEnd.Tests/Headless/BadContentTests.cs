@@ -33,7 +33,7 @@ public sealed class BadContentTests
     [MemberData(nameof(Cases))]
     public void ABrokenFileIsNamedBeforeTheTitle(string file, string damage, string report)
     {
-        using var content = CopyOfShippedContent();
+        using var content = ContentCopy.Make();
         Break(Path.Combine(content.Path, file), damage);
 
         var problems = StartupContentCheck.run(content.Path).Select(p => p.ToString()).ToList();
@@ -45,7 +45,7 @@ public sealed class BadContentTests
     {
         Assert.Empty(StartupContentCheck.run(ContentLocator.Find()));
 
-        using var content = CopyOfShippedContent();
+        using var content = ContentCopy.Make();
         using var save = new TempDir();
         Break(Path.Combine(content.Path, "art/ui/window_frame.svg"), "empty");
         var (code, output) = GameExecutable.Run(new[] { "--headless", "--content", content.Path, "--save-dir", save.Path });
@@ -57,7 +57,7 @@ public sealed class BadContentTests
     [Fact]
     public void ContentThatPassedIsNotReadAgainUntilAFileChanges()
     {
-        using var content = CopyOfShippedContent();
+        using var content = ContentCopy.Make();
         using var save = new TempDir();
         var quit = Path.Combine(save.Path, "quit.txt");
         File.WriteAllText(quit, "quit\n");
@@ -114,22 +114,5 @@ public sealed class BadContentTests
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
-    }
-
-    private static TempDir CopyOfShippedContent()
-    {
-        var copy = new TempDir();
-        var from = ContentLocator.Find();
-        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(directory.Replace(from, copy.Path));
-        }
-
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, file.Replace(from, copy.Path));
-        }
-
-        return copy;
     }
 }

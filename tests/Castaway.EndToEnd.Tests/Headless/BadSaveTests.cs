@@ -14,22 +14,7 @@ public sealed class BadSaveTests
     private const string Items = "SoruneDatakeyItemInfoSurvival";
     private const string Game = "SoruneDatakeyGameInfoSurvival";
 
-    private static readonly Lazy<byte[]> FirstRun = new(() =>
-    {
-        using var save = new TempDir();
-        using (var game = HeadlessGame.Start(save.Path))
-        {
-            Assert.Equal(0, game.Play("advance 0.2").ExitCode);
-        }
-
-        using (var file = SaveStoreFile.Open(save.Path, new() { Echo = false }))
-        {
-            // Folded into the main file, so one array of bytes is the whole save.
-            file.Save.Batch(() => { });
-        }
-
-        return File.ReadAllBytes(Path.Combine(save.Path, SaveStoreFile.FileName));
-    });
+    private static readonly Lazy<byte[]> FirstRun = new(() => PlayedSave.Bytes("advance 0.2"));
 
     /// <summary>Each case: rows written over a played-once save (SQL), then what the game must show after Survival is started.</summary>
     public static TheoryData<string, string, string> Cases => new()
@@ -54,6 +39,8 @@ public sealed class BadSaveTests
         { "a position far off every map", PositionIn("GrasslandScene", 1e6f, 3f), "expect-scene GrasslandScene\nexpect-player -1 -0.6" },
         { "a position blob cut short", $"UPDATE entries SET value = x'0000' WHERE key = '{Player}?tag=playerPos'",
             $"expect-save {Player}?tag=playerPos [-999,-999,-999]" },
+        { "a scene the game does not have", $"UPDATE entries SET value = 'Grassl' WHERE key = '{Player}?tag=playerScene'",
+            $"expect-scene BaseCampScene\nexpect-save {Player}?tag=playerScene \"\"" },
         { "a map spot list held as text", $"INSERT INTO entries VALUES ('SoruneDatakeyOnMapItemInfoSurvival?tag=getGrasslandScene', 'boollist', 'oops')",
             "goto-scene GrasslandScene" },
     };

@@ -14,7 +14,7 @@ public sealed class CommandLineTests
         { "--log SAVE/castaway.db-folder/x/y.log --save-dir SAVE", null, 2, "cannot write the log" },
         { "--save-dir SAVE/a-file", null, 2, "is a file: it must name a folder" },
         { "--headless --save-dir SAVE", "advance 1\n\n# a comment\njump 3", 2, "line 4 (jump 3): unknown step 'jump'" },
-        { "--headless --save-dir SAVE", "tap 10", 2, "line 1 (tap 10): 'tap' takes 2 argument(s), not 1" },
+        { "--headless --save-dir SAVE", "tap 10", 2, "line 1 (tap 10): 'tap' takes 2 to 3 argument(s), not 1" },
         { "--headless --save-dir SAVE", "advance soon", 2, "'soon' is not a finite number" },
         { "--headless --save-dir SAVE", "advance NaN", 2, "'NaN' is not a finite number" },
         { "--headless --save-dir SAVE", "wait Infinity", 2, "'Infinity' is not a finite number" },

@@ -20,10 +20,10 @@ public sealed class HeadlessGame : IDisposable
 
     public EngineLog Log { get; }
 
-    public static HeadlessGame Start(string saveDir, int seed = 7)
+    public static HeadlessGame Start(string saveDir, int seed = 7, string? contentDir = null, int logCapacity = 20000)
     {
-        var log = new EngineLog { Echo = false, RecentCapacity = 20000 };
-        var session = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Seed = seed, Log = log });
+        var log = new EngineLog { Echo = false, RecentCapacity = logCapacity };
+        var session = GameStartup.Create(new GameStartupSettings { SaveDir = saveDir, Seed = seed, Log = log, ContentDir = contentDir });
         return new HeadlessGame(session, log);
     }
 
@@ -43,7 +43,7 @@ public sealed class HeadlessGame : IDisposable
     public ScriptRunner Play(string script, int fps = 30, Action? betweenFrames = null)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), new GameCommands(Host), canScreenshot: false);
-        HeadlessRunner.Run(Host, new UnpacedDriver(runner, betweenFrames), fps, CancellationToken.None);
+        HeadlessRunner.Run(Host, new UnpacedDriver(runner, betweenFrames: betweenFrames), fps, CancellationToken.None);
         return runner;
     }
 

@@ -1,4 +1,7 @@
 using Castaway.Engine.Core;
+using Castaway.Engine.Physics;
+using Castaway.Engine.Rendering;
+using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.EndToEnd.Tests.Headless;
@@ -6,22 +9,27 @@ namespace Castaway.EndToEnd.Tests.Headless;
 /// <summary>
 /// A long walk on the real island counted by the runtime: a steady frame (no scene change, no
 /// object made or removed in it or the frame before, when a new object's physics body is made)
-/// allocates no managed memory at all, clock and HUD included. The one
-/// exception is inside the physics library (its position solver, while the castaway brushes a
-/// wall or a tree), counted by the world on its own and told apart here.
+/// allocates no managed memory at all: clock and HUD included, the scenery rolling (clouds,
+/// surf and splashes are reused), the castaway brushing walls and trees (the physics library
+/// included).
 /// </summary>
 public sealed class SteadyFrameAllocationTests
 {
     private const float Frame = 1f / 30f;
+    private const int WarmUpFrames = 2100;
 
-    /// <summary>The beach is the busiest map (surf, clouds, the most components); the ruins have the most walls to brush.</summary>
+    /// <summary>
+    /// The beach is the busiest open map (surf, clouds, the most components), the waterfall drops
+    /// splashes; the ruins have the most walls to brush.
+    /// </summary>
     [Theory]
-    [InlineData("BeachScene")]
-    [InlineData("Ruin1Scene")]
-    [InlineData("Ruin2Scene")]
-    [InlineData("WaterfallCaveScene")]
-    [InlineData("Ruin3Scene")]
-    public void WalkingBackAndForthAllocatesNothingInASteadyFrame(string scene)
+    [InlineData("BeachScene", true)]
+    [InlineData("WaterfallScene", true)]
+    [InlineData("Ruin1Scene", false)]
+    [InlineData("Ruin2Scene", false)]
+    [InlineData("WaterfallCaveScene", false)]
+    [InlineData("Ruin3Scene", false)]
+    public void WalkingBackAndForthAllocatesNothingInASteadyFrame(string scene, bool pressWall)
     {
         using var save = new TempDir();
         using var game = HeadlessGame.Start(save.Path);
@@ -36,25 +44,34 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(run.ExitCode == 0, run.Failure);
         var host = game.Host;
         var player = host.FindObject("Player")!;
+        var solid = NearestSolid(host, player.Position);
+        var camera = host.Objects.AllComponents<Camera>().First(c => c.IsMain && c.GameObject.Scene == host.Scenes.ActiveScene);
 
-        // Once around first: every path the walk takes has run once (pictures, texts, keys made).
-        for (var frame = 0; frame < 600; frame++)
+        // Once around first: every path the walk takes has run once (pictures, texts, keys made),
+        // and a cloud has crossed the sky, so the kept scenery is as many as it will be.
+        for (var frame = 0; frame < WarmUpFrames; frame++)
         {
-            Step(host, frame);
+            Step(host, frame, camera, solid, pressWall);
         }
 
         var steady = 0;
+        var touching = 0;
+        var body = player.GetComponent<Rigidbody2D>()!;
+        var clock = host.FindObjectOfType<DayTimeTextUpdator>()!._timeText!;
+        var clockTexts = new HashSet<string>();
         var allocating = new List<string>();
         var start = player.Position;
         var farthest = 0f;
         var settled = true;
-        for (var frame = 600; frame < 2400; frame++)
+        // Ends before the evening (the game starts at 10:00, an hour is 20 s).
+        for (var frame = WarmUpFrames; frame < WarmUpFrames + 1800; frame++)
         {
             var components = host.Objects.ComponentCount;
-            var library = host.Physics.LibraryAllocatedBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Step(host, frame);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before - (host.Physics.LibraryAllocatedBytes - library);
+            Step(host, frame, camera, solid, pressWall);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            touching += body.IsTouchingSolid ? 1 : 0;
+            clockTexts.Add(clock.Value);
             farthest = Math.Max(farthest, Vector3.Distance(start, player.Position));
             var wasSettled = settled;
             settled = host.Objects.ComponentCount == components;
@@ -70,17 +87,36 @@ public sealed class SteadyFrameAllocationTests
             }
         }
 
-        Assert.Equal(scene, host.Scenes.ActiveScene.Name);
-        Assert.True(farthest > 2f, $"the castaway did not walk (at most {farthest:F2} from the start)");
+        Assert.True(scene == host.Scenes.ActiveScene.Name, $"left for {host.Scenes.ActiveScene.Name}; solid at {solid}, castaway at {player.Position}");
+        Assert.True(farthest > 2f, $"the castaway did not walk (at most {farthest:F2} from the start; solid at {solid}, castaway at {player.Position})");
         Assert.True(steady > 1500, $"only {steady} steady frames");
+        Assert.True(!pressWall || touching > 30, $"the castaway touched a solid in only {touching} frames");
+        Assert.True(clockTexts.Count > 100, $"the clock showed only {clockTexts.Count} times");
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 
-    /// <summary>A tap on the west side, then one on the east, every three seconds.</summary>
-    private static void Step(EngineHost host, int frame)
+    /// <summary>
+    /// Every three seconds a tap: on the solid nearest the start (walked into and pressed
+    /// against), on the west side, on the east side; or, in the walled ruins and the cave, where
+    /// the way west and east brushes walls and the nearest solid lies by an exit, west and east alone.
+    /// </summary>
+    private static void Step(EngineHost host, int frame, Camera camera, Vector3 solid, bool pressWall)
     {
-        var x = frame / 90 % 2 == 0 ? 300f : 980f;
-        host.Input.SetPointer(new Vector2(x / 1280f * host.ScreenWidth, host.ScreenHeight / 2f), frame % 90 == 0);
+        var onSolid = camera.WorldToScreenPoint(solid);
+        var point = !pressWall ? new Vector2((frame / 90 % 2 == 0 ? 300f : 980f) / 1280f * host.ScreenWidth, host.ScreenHeight / 2f) : (frame / 90 % 3) switch
+        {
+            0 => new Vector2(onSolid.X, onSolid.Y),
+            1 => new Vector2(300f / 1280f * host.ScreenWidth, host.ScreenHeight / 2f),
+            _ => new Vector2(980f / 1280f * host.ScreenWidth, host.ScreenHeight / 2f),
+        };
+        host.Input.SetPointer(point, frame % 90 == 0);
         host.Step(Frame);
     }
+
+    /// <summary>The centre of the map's wall, rock or trunk nearest the point.</summary>
+    private static Vector3 NearestSolid(EngineHost host, Vector3 from) =>
+        host.Objects.AllComponents<Collider2D>()
+            .Where(c => !c.IsTrigger && c.IsActiveAndEnabled && c.GameObject.Scene == host.Scenes.ActiveScene && c.GameObject.GetComponent<Rigidbody2D>() == null)
+            .Select(c => c.GameObject.Position)
+            .MinBy(p => Vector3.Distance(p, from));
 }

@@ -19,12 +19,13 @@ public static class GameWindowRun
     }
 
     /// <summary>
-    /// Runs the script in a window and returns how it ended with everything it wrote. Each line it
+    /// Runs the script in a window of <paramref name="size"/> (or, when it is null, of the size the
+    /// save folder remembers) and returns how it ended with everything it wrote. Each line it
     /// writes is also handed to <paramref name="onLine"/> as it comes, with the display's name.
     /// The window keeps running without the focus unless <paramref name="holdOnFocusLoss"/>.
     /// </summary>
-    public static (int ExitCode, string Output) Run(string script, string saveDir, string size = "1280x720", IReadOnlyDictionary<string, string>? environment = null,
-        int seed = 3, Action<string, string>? onLine = null, bool holdOnFocusLoss = false)
+    public static (int ExitCode, string Output) Run(string script, string saveDir, string? size = "1280x720", IReadOnlyDictionary<string, string>? environment = null,
+        int seed = 3, Action<string, string>? onLine = null, bool holdOnFocusLoss = false, string? contentDir = null)
     {
         using var display = new XvfbDisplay();
         var scriptFile = Path.Combine(saveDir, "script.txt");
@@ -35,7 +36,16 @@ public static class GameWindowRun
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--window", size, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        var arguments = new List<string> { Path.Combine(AppContext.BaseDirectory, "castaway.dll"), "--save-dir", saveDir, "--script", scriptFile, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        if (size != null)
+        {
+            arguments.AddRange(new[] { "--window", size });
+        }
+
+        if (contentDir != null)
+        {
+            arguments.AddRange(new[] { "--content", contentDir });
+        }
 
         // A test's window may never get the focus of the X server: it must not be held for that.
         if (!holdOnFocusLoss)

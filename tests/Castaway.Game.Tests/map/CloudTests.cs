@@ -41,8 +41,33 @@ public sealed class CloudTests : IDisposable
         Assert.False(cloud.Destroyed);
         Assert.True(cloud.Position.X < -10f + halfWidth, $"still at {cloud.Position.X}");
         _world.RunSeconds(1.5f);
-        Assert.True(cloud.Destroyed);
+        Assert.False(cloud.ActiveSelf);
+        Assert.DoesNotContain(cloud, Clouds());
         Assert.NotEmpty(Clouds());
+    }
+
+    /// <summary>A cloud that has left is kept and comes in again as the next new one, as a new one would.</summary>
+    [Fact]
+    public void ACloudThatLeftComesInAgainAsTheNextOne()
+    {
+        _world.AddScene("SkyTest", Area(2f, already: 0));
+        _world.Load("SkyTest");
+        _world.RunSeconds(10.1f);
+        var first = Assert.Single(Clouds());
+        var halfWidth = first.GetComponent<SpriteRenderer>()!.Sprite!.WorldSize.X / 2f;
+        var crossing = (20f + 2f * halfWidth) / 2f;
+
+        for (var t = 0f; t < 200f; t += 10f)
+        {
+            _world.RunSeconds(10f);
+            var newest = Clouds().MaxBy(c => c.Position.X)!;
+            Assert.True(newest.Position.X >= 10f + halfWidth - 0.5f - 2f * 0.2f, $"came in at {newest.Position.X}");
+            Assert.Same(newest, newest.Parent!.Children[^1]);
+        }
+
+        var made = first.Parent!.Children.Count(c => c.GetComponent<CloudHandler>() != null);
+        // At most two in the sky at once, for each of the three pictures.
+        Assert.True(made <= 6, $"{made} clouds made for 21 crossings");
     }
 
     [Fact]
@@ -57,5 +82,5 @@ public sealed class CloudTests : IDisposable
     }
 
     private List<GameObject> Clouds() =>
-        _world.Host.FindObject("CloudCreator")!.Children.Where(c => !c.Destroyed && c.GetComponent<CloudHandler>() != null).ToList();
+        _world.Host.FindObject("CloudCreator")!.Children.Where(c => !c.Destroyed && c.ActiveSelf && c.GetComponent<CloudHandler>() != null).ToList();
 }
