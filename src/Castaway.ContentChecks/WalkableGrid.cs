@@ -26,10 +26,13 @@ public sealed class WalkableGrid
     /// <summary>How far the disc reaches from a cell centre: its radius, plus half a cell for the grid's coarseness.</summary>
     private readonly float _reach;
 
+    private readonly float _clearance;
+
     /// <param name="clearance">How far scenery keeps the disc's centre; a walker wants some room beyond the disc itself.</param>
     public WalkableGrid(TiledMap map, IReadOnlyList<ColliderShape> colliders, IReadOnlySet<string> removableNames, float clearance = Clearance)
     {
         _map = map;
+        _clearance = clearance;
         _reach = clearance + CellSize / 2f;
         _columns = Math.Max(1, (int)MathF.Ceiling(map.WidthPx / CellSize));
         _rows = Math.Max(1, (int)MathF.Ceiling(map.HeightPx / CellSize));
@@ -115,11 +118,20 @@ public sealed class WalkableGrid
     /// colliders named in <paramref name="removed"/> are gone, as the corners of a path whose every
     /// leg runs over free cells, ending at the target, or where the walk gets nearest to it when
     /// scenery is in the way; null only when the start is off the map or the map has no free cell.
-    /// A start that scenery crowds counts from the nearest free cell.
+    /// A start that scenery crowds counts from the nearest free cell. <paramref name="extra"/> is
+    /// scenery the map does not hold (something an event put down).
     /// </summary>
-    public List<Vector2>? Route(Vector2 from, Vector2 to, IReadOnlySet<string> removed)
+    public List<Vector2>? Route(Vector2 from, Vector2 to, IReadOnlySet<string> removed, IReadOnlyList<ColliderShape>? extra = null)
     {
         var blocked = blockedWith(removed);
+        if (extra is { Count: > 0 })
+        {
+            for (var cell = 0; cell < blocked.Length; cell++)
+            {
+                blocked[cell] = blocked[cell] || extra.Any(shape => shape.Blocks(Centre(cell), _clearance));
+            }
+        }
+
         if (nearestFree(from, blocked) is not { } start || CellOf(Vector2.Clamp(to, Vector2.Zero, new Vector2(_map.WidthPx - 1, _map.HeightPx - 1))) is not { } goal)
         {
             return null;

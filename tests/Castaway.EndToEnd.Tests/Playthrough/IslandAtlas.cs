@@ -91,10 +91,11 @@ internal sealed class IslandAtlas
     /// each leg a straight line over free ground, ending at the target or as near to it as one can
     /// walk. Routes keep clear of scenery; only where that leaves no way do they pass close by it.
     /// </summary>
-    public List<Vector2>? Route(string scene, Vector2 from, Vector2 to, IReadOnlySet<string> removed)
+    public List<Vector2>? Route(string scene, Vector2 from, Vector2 to, IReadOnlySet<string> removed, IReadOnlyList<TiledObject>? extra = null)
     {
         // Exact points: a route found for a nearby point may start from another cell, and a replay must tap the same.
-        var key = $"{scene} {from.X:R} {from.Y:R} {to.X:R} {to.Y:R} {string.Join(",", removed.Order(StringComparer.Ordinal))}";
+        var key = $"{scene} {from.X:R} {from.Y:R} {to.X:R} {to.Y:R} {string.Join(",", removed.Order(StringComparer.Ordinal))}"
+            + string.Concat((extra ?? Array.Empty<TiledObject>()).Select(o => $" {o.X:R},{o.Y:R},{o.Width:R},{o.Height:R}"));
         if (_routes.TryGetValue(key, out var known))
         {
             return known;
@@ -103,10 +104,11 @@ internal sealed class IslandAtlas
         var (roomy, tight) = gridsOf(scene);
         var map = Map(scene);
         var target = ToPixels(map, to);
-        var path = roomy.Route(ToPixels(map, from), target, removed);
+        var shapes = extra?.Select(ColliderShape.From).OfType<ColliderShape>().ToList();
+        var path = roomy.Route(ToPixels(map, from), target, removed, shapes);
         if (path == null || Vector2.Distance(path[^1], target) > TiledMap.PixelsPerUnit / 4f)
         {
-            var close = tight.Route(ToPixels(map, from), target, removed);
+            var close = tight.Route(ToPixels(map, from), target, removed, shapes);
             if (close != null && (path == null || Vector2.Distance(close[^1], target) < Vector2.Distance(path[^1], target) - 5f))
             {
                 path = close;
@@ -114,6 +116,13 @@ internal sealed class IslandAtlas
         }
 
         return _routes[key] = path?.Select(p => map.ToWorld(p)).ToList();
+    }
+
+    /// <summary>A rectangle of the world (centre and size in world units) as a map object, in the map's pixels.</summary>
+    public TiledObject RectangleOf(string scene, Vector2 centre, Vector2 size, bool ellipse)
+    {
+        var corner = ToPixels(Map(scene), centre) - size * TiledMap.PixelsPerUnit / 2f;
+        return new TiledObject { X = corner.X, Y = corner.Y, Width = size.X * TiledMap.PixelsPerUnit, Height = size.Y * TiledMap.PixelsPerUnit, Ellipse = ellipse };
     }
 
     private static Vector2 ToPixels(TiledMap map, Vector2 world) =>

@@ -70,7 +70,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         for (var attempt = 0; attempt < 5; attempt++)
         {
             var removed = removedHere(intoWay);
-            var route = _atlas.Route(scene, player.Feet, target, removed)
+            var route = routeIn(scene, player.Feet, target, removed)
                 ?? throw new PlaythroughException($"no way on foot to ({target.X:0.0}, {target.Y:0.0}) in {scene}\n{player.Describe()}");
             var goal = route[^1];
             var ok = true;
@@ -222,7 +222,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
     {
         var scene = player.Scene;
         var o = _atlas.Object(scene, EventObjectsBuilder.MAP_TYPE, area);
-        return _atlas.Route(scene, player.Feet, _atlas.CentreOf(scene, o), removedHere(null)) is { } route && touches(scene, o, route[^1]);
+        return routeIn(scene, player.Feet, _atlas.CentreOf(scene, o), removedHere(null)) is { } route && touches(scene, o, route[^1]);
     }
 
     /// <summary>Walks into the scene's gate and warps to the place chosen in its window.</summary>
@@ -339,7 +339,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
 
             foreach (var (way, to) in _atlas.Ways(here.Scene))
             {
-                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, way), removedIn(here.Scene, start, way.Name));
+                var route = routeIn(here.Scene, here.At, _atlas.CentreOf(here.Scene, way), removedIn(here.Scene, start, way.Name));
                 if (route != null && touches(here.Scene, way, route[^1]))
                 {
                     reach(to, _atlas.Map(to).ToWorld(way.GetFloat("arrivalX"), way.GetFloat("arrivalY")), cost + lengthOf(here.At, route), new Hop(way, null, 0f));
@@ -349,7 +349,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
             foreach (var (area, landing, requires) in _atlas.Passages(here.Scene))
             {
                 var o = _atlas.Object(here.Scene, EventObjectsBuilder.MAP_TYPE, area);
-                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, o), removedIn(here.Scene, start, null));
+                var route = routeIn(here.Scene, here.At, _atlas.CentreOf(here.Scene, o), removedIn(here.Scene, start, null));
                 if (route != null && touches(here.Scene, o, route[^1]) && requires.All(step => !ModeGetter.current(player.Host) || (StepFlags.TryGetValue(step, out var flag) && player.Flag(flag))))
                 {
                     reach(here.Scene, landing, cost + lengthOf(here.At, route) + WarpCost, new Hop(null, null, 0f, area));
@@ -359,7 +359,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
             if (UseWarps && gateOf(here.Scene) is { } gate && GateOpen(gate))
             {
                 var area = _atlas.Object(here.Scene, EventObjectsBuilder.MAP_TYPE, WarpArea);
-                var route = _atlas.Route(here.Scene, here.At, _atlas.CentreOf(here.Scene, area), removedIn(here.Scene, start, null));
+                var route = routeIn(here.Scene, here.At, _atlas.CentreOf(here.Scene, area), removedIn(here.Scene, start, null));
                 if (route != null && touches(here.Scene, area, route[^1]))
                 {
                     foreach (var other in Gates.Where(g => g != gate && GateOpen(g)))
@@ -393,6 +393,53 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
         }
 
         return total;
+    }
+
+    /// <summary>A route in a scene; in the scene shown it also keeps clear of what events put down there.</summary>
+    private List<Vector2>? routeIn(string scene, Vector2 from, Vector2 to, IReadOnlySet<string> removed) =>
+        _atlas.Route(scene, from, to, removed, scene == player.Scene ? blockersHere() : null);
+
+    /// <summary>
+    /// Solid things in the scene shown that its map does not hold: what an event put down (the rock
+    /// pushed off the monkey's net). The map's own scenery, the castaway and every trigger are left out.
+    /// </summary>
+    private List<TiledObject> blockersHere()
+    {
+        var found = new List<TiledObject>();
+        foreach (var collider in player.Host.Objects.AllComponents<Collider2D>())
+        {
+            if (!collider.IsActiveAndEnabled || collider.IsTrigger || within(collider.GameObject, MapSceneBuilder.SceneryName) || within(collider.GameObject, "Player"))
+            {
+                continue;
+            }
+
+            var p = collider.GameObject.Position;
+            var centre = new Vector2(p.X, p.Y) + collider.Offset;
+            switch (collider)
+            {
+                case BoxCollider2D box:
+                    found.Add(_atlas.RectangleOf(player.Scene, centre, box.Size, ellipse: false));
+                    break;
+                case CircleCollider2D circle:
+                    found.Add(_atlas.RectangleOf(player.Scene, centre, new Vector2(circle.Radius * 2f), ellipse: true));
+                    break;
+            }
+        }
+
+        return found;
+    }
+
+    private static bool within(Castaway.Engine.Core.GameObject go, string root)
+    {
+        for (var node = go; node != null; node = node.Parent)
+        {
+            if (node.Name == root && node.Parent == null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The removable colliders of this scene that are gone now (no live object, or its collider off), and the way walked into.</summary>
@@ -537,7 +584,7 @@ internal sealed class IslandWalker(ScriptedPlayer player, Interruptions interrup
             {
                 var angle = step * MathF.PI / 6f;
                 var aim = corner + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                if (TapFits(aim, allowItems: true) && _atlas.Route(scene, feet, aim, removed) is [var only] && Vector2.Distance(only, aim) < 0.05f)
+                if (TapFits(aim, allowItems: true) && routeIn(scene, feet, aim, removed) is [var only] && Vector2.Distance(only, aim) < 0.05f)
                 {
                     return aim;
                 }
