@@ -79,11 +79,7 @@ internal sealed class AfterTheEnding(IslandPlaythrough play)
         var standing = new List<string>();
         foreach (var scene in new[] { "HillScene", "JungleScene", "Ruin3Scene", "WaterfallCaveScene" })
         {
-            for (var tries = 0; tries < 3 && !play.Walker.GoTo(scene); tries++)
-            {
-                // A day ended on the way: go again from the camp.
-            }
-
+            goTo(scene);
             if (scene == "HillScene" && !new IslandEvents(play).ToHilltop())
             {
                 throw new PlaythroughException("the ivy could not be climbed in Free mode\n" + Player.Describe());
@@ -92,7 +88,7 @@ internal sealed class AfterTheEnding(IslandPlaythrough play)
 
         foreach (var (scene, area) in Obstacles)
         {
-            play.Walker.GoTo(scene);
+            goTo(scene);
             if (Player.Host.FindObject(area) is { ActiveInHierarchy: true } && Player.Host.FindObject(area)!.GetComponent<EventArea>() != null)
             {
                 standing.Add($"{scene}/{area}");
@@ -100,6 +96,21 @@ internal sealed class AfterTheEnding(IslandPlaythrough play)
         }
 
         return standing;
+    }
+
+    /// <summary>Walks to the scene; a day that ends on the way sends the castaway home, so it goes again from the camp.</summary>
+    private void goTo(string scene)
+    {
+        for (var tries = 0; tries < 3; tries++)
+        {
+            if (play.Walker.GoTo(scene))
+            {
+                return;
+            }
+        }
+
+        // An obstacle not reached is not an obstacle found open.
+        throw new PlaythroughException($"{scene} was not reached in Free mode\n{Player.Describe()}");
     }
 
     private void wait(Func<bool> until)

@@ -124,19 +124,34 @@ internal sealed class RandomPlayer(ScriptedPlayer player, SoakWatch watch, int s
         player.TapWorld(at, 0.5f + (float)_random.NextDouble() * 3);
     }
 
-    /// <summary>At the camp: the box opened, a slot of the bag or the box chosen, and its item moved to the other side.</summary>
+    /// <summary>
+    /// At the camp: the box opened, the bag's or the box's side chosen, and a few of its items
+    /// moved one by one to the other side, so the box fills up now and then as well as the bag.
+    /// </summary>
     private void tidyTheBox()
     {
-        foreach (var step in new[] { "BoxButton", _random.Next(2) == 0 ? "BoxBagTab" : "BoxBoxTab", "BoxSlot" + _random.Next(16), "ItemDepositButton", "ItemPullOutButton", "ConfirmYesButton" })
+        // The box window's bag side has the bag's own slot names.
+        var (tab, slot) = _random.Next(2) == 0 ? ("BoxBagTab", "BagSlot") : ("BoxBoxTab", "BoxSlot");
+        tapIfShown("BoxButton");
+        tapIfShown(tab);
+        for (var moves = _random.Next(1, 9); moves > 0; moves--)
         {
-            if (player.CanTap(step))
+            foreach (var step in new[] { slot + _random.Next(16), "ItemDepositButton", "ItemPullOutButton", "ConfirmYesButton" })
             {
-                watch.Tapping(step);
-                player.Tap(step, 0.3f);
+                tapIfShown(step);
             }
         }
 
         _interruptions.Settle();
+    }
+
+    private void tapIfShown(string control)
+    {
+        if (player.CanTap(control))
+        {
+            watch.Tapping(control);
+            player.Tap(control, 0.3f);
+        }
     }
 
     /// <summary>Walks over to an item lying in the scene and taps it, full bag or not.</summary>

@@ -37,7 +37,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             throw;
         }
 
-        output.WriteLine($"seed {seed}: {player.Day} days, {player.Frames} frames ({watch.Checked} checked) in {(DateTime.UtcNow - started).TotalSeconds:0.0} s");
+        output.WriteLine($"seed {seed}: {player.Day} days, {player.Frames} frames ({watch.Checked} checked; bag full in {watch.BagFullFrames}, box full in {watch.BoxFullFrames}) in {(DateTime.UtcNow - started).TotalSeconds:0.0} s");
         Assert.True(player.Day >= days, $"only {player.Day} of {days} days passed in {player.Frames} frames\n{player.Describe()}");
     }
 }

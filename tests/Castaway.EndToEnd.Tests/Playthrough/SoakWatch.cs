@@ -40,6 +40,11 @@ internal sealed class SoakWatch
     /// <summary>Frames checked so far.</summary>
     public long Checked { get; private set; }
 
+    /// <summary>Frames checked with the bag full, and with the box full: the losses the watch looks for happen there.</summary>
+    public long BagFullFrames { get; private set; }
+
+    public long BoxFullFrames { get; private set; }
+
     /// <summary>The player is about to tap this control (null: the map): the watch learns what an action means.</summary>
     public void Tapping(string? control)
     {
@@ -84,6 +89,11 @@ internal sealed class SoakWatch
             fail($"the bag holds {bag.getBagCount()} items");
         }
 
+        if (bag.getBagCount() == ConstData.MAX_BAG)
+        {
+            BagFullFrames++;
+        }
+
         if (host.Single<HungryUpdator>() is { } hunger && hunger.getHungryPercent() is var h && (h < 0f || h > 100f || float.IsNaN(h)))
         {
             fail($"hunger is {h}");
@@ -94,6 +104,11 @@ internal sealed class SoakWatch
             if (box.getBoxCount() > box.getCapacity())
             {
                 fail($"the box holds {box.getBoxCount()} of {box.getCapacity()}");
+            }
+
+            if (box.getBoxCount() == box.getCapacity())
+            {
+                BoxFullFrames++;
             }
 
             _box = Enumerable.Range(0, box.getBoxCount()).Select(i => items.searchItem(box.searchBox(i)!.ItemIndex)!.Id).ToList();
