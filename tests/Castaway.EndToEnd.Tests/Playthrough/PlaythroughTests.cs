@@ -54,7 +54,8 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Assert.Equal(clear.Select(i => titles[i][1]), clear.Select(i => viewed.GetValueOrDefault(i, "(not viewed)")));
 
         var standing = after.WalkFreeMode();
-        output.WriteLine($"Free mode walked through every obstacle in {play.Player.Frames - play.FramesAtTheEnd} frames");
+        // The day count read now is Free mode's own, which starts with the mode.
+        output.WriteLine($"Free mode walked through every obstacle in {play.Player.Day} day{(play.Player.Day == 1 ? "" : "s")}, {play.Player.Frames - play.FramesAtTheEnd} frames");
         Assert.Empty(standing);
     }
 
