@@ -41,6 +41,9 @@ public sealed class PhysicsWorld
     private Transform _queryTransform;
     private double _accumulator;
 
+    /// <summary>Bodies of hidden rigidbodies, out of the world until shown again (see <see cref="SyncRigidbodies"/>).</summary>
+    private int _spareBodies;
+
     /// <summary>The library's own defaults, handed over by reference: its by-value overload allocates at every step.</summary>
     private SolverIterations _iterations = new()
     {
@@ -243,6 +246,7 @@ public sealed class PhysicsWorld
                 {
                     // Shown again (a cloud reused): its old body goes back into the world, no new one is made.
                     rigidbody.SpareBody = null;
+                    _spareBodies--;
                     _world.Add(body.Body);
                     body.Body.BodyType = PhysicsBody.ToAether(rigidbody.BodyType);
                     body.MoveToTransform();
@@ -250,6 +254,11 @@ public sealed class PhysicsWorld
                 else
                 {
                     body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+
+                    // Room for every body set aside as well, made now while a new body allocates
+                    // anyway: one shown again later never grows the lists in a frame of its own.
+                    _bodies.EnsureCapacity(_bodies.Count + _spareBodies + 1);
+                    _rigidBodies.EnsureCapacity(_rigidBodies.Count + _spareBodies + 1);
                 }
 
                 _bodies.Add(body);
@@ -270,8 +279,19 @@ public sealed class PhysicsWorld
                 rigidbody.OnBodyRemoved();
                 RemoveBody(body);
                 _rigidBodies.Remove(body);
-                rigidbody.SpareBody = body;
+                if (!rigidbody.Destroyed)
+                {
+                    rigidbody.SpareBody = body;
+                    _spareBodies++;
+                }
+
                 changed = true;
+            }
+            else if (rigidbody.Destroyed && rigidbody.SpareBody != null)
+            {
+                // Destroyed while hidden: its body will never come back.
+                rigidbody.SpareBody = null;
+                _spareBodies--;
             }
         }
 
