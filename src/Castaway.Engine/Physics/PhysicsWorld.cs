@@ -24,6 +24,9 @@ public sealed class PhysicsWorld
     private const double StepTolerance = 1e-6;
     private const float PointQueryExtent = 1e-4f;
 
+    /// <summary>Bodies overlapping each other on one spot: every pair of them leaves a kept contact (6 make 15).</summary>
+    private const int ContactPoolBodies = 6;
+
     private readonly EngineHost _host;
     private readonly World _world = new(Vector2.Zero);
     private readonly TriggerTracker _triggers;
@@ -59,6 +62,30 @@ public sealed class PhysicsWorld
         _triggers = new TriggerTracker(host);
         _collectPoint = CollectPoint;
         _collectCircle = CollectCircle;
+        FillContactPool();
+    }
+
+    /// <summary>
+    /// The library makes a contact object the first time two shapes touch and keeps it for the
+    /// next pair once they part. A few bodies on one spot, stepped once in the still empty world
+    /// and removed, leave enough kept contacts that the castaway's first brush with a wall or an
+    /// animal makes none in the middle of a walk.
+    /// </summary>
+    private void FillContactPool()
+    {
+        var bodies = new Body[ContactPoolBodies];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = _world.CreateBody(Vector2.Zero, 0f, BodyType.Dynamic);
+            bodies[i].CreateFixture(new CircleShape(1f, 1f));
+        }
+
+        var iterations = _iterations;
+        _world.Step(FixedStep, ref iterations);
+        foreach (var body in bodies)
+        {
+            _world.Remove(body);
+        }
     }
 
     /// <summary>World units per second squared, scaled by each body's <see cref="Rigidbody2D.GravityScale"/>.</summary>
