@@ -30,6 +30,8 @@ if (options.Help)
     return 0;
 }
 
+// Finding the fonts starts fontconfig twice: it runs while the content is checked and the title built.
+var fonts = options.Headless ? null : FontFiles.StartReading();
 var log = new EngineLog();
 if (options.LogFile != null)
 {
@@ -218,6 +220,7 @@ try
         Y = placement?.Y,
         FullScreen = placement?.FullScreen ?? false,
         PlacementFolder = saveDir,
+        Fonts = fonts,
         Fps = fps,
         Mute = options.Mute,
         PauseOnFocusLoss = !options.NoPauseOnFocusLoss,

@@ -67,17 +67,17 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>Throws <see cref="JapaneseFontMissingException"/> when no Japanese font is installed.</summary>
     public DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options)
-        : this(host, driver, options, PrepareBeforeMonoGame(host, options))
+        : this(host, driver, options, PrepareBeforeMonoGame(host, options, options.Fonts ?? FontFiles.StartReading()))
     {
     }
 
-    private DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options, byte[] fontData)
+    private DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options, FontFiles fonts)
     {
         _host = host;
         _driver = driver;
         _options = options;
-        _fontData = fontData;
-        _fallbackFontData = JapaneseFontLocator.FindFallback() is { } fallback ? File.ReadAllBytes(fallback) : null;
+        _fontData = fonts.Japanese;
+        _fallbackFontData = fonts.Fallback;
         _rasterCache = new RasterCache(options.RasterCacheDirectory ?? RasterCache.DefaultDirectory(), host.Log.Warning);
 
         _graphics = new GraphicsDeviceManager(this)
@@ -143,13 +143,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Runs before MonoGame's own start-up (which may open the sound device): chooses the
-    /// sound backend and reads the font, so a missing font fails before any window opens.
+    /// sound backend and waits for the font, so a missing font fails before any window opens.
     /// </summary>
-    private static byte[] PrepareBeforeMonoGame(EngineHost host, WindowOptions options)
+    private static FontFiles PrepareBeforeMonoGame(EngineHost host, WindowOptions options, FontFiles fonts)
     {
-        var fontData = File.ReadAllBytes(JapaneseFontLocator.Find());
+        _ = fonts.Japanese;
         AudioStartup.Prepare(options.Mute, host.Log);
-        return fontData;
+        return fonts;
     }
 
     /// <summary>
@@ -272,8 +272,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         // Fast-forward draws as soon as its time budget is spent instead of waiting for the next
-        // tick (and catching the missed ticks up with more budgets before drawing).
-        IsFixedTimeStep = !_driver.FastForward && !_options.Uncapped;
+        // tick (and catching the missed ticks up with more budgets before drawing). The black
+        // frames before the back buffer has its size do not wait for ticks either: the same
+        // steps, the first picture sooner.
+        IsFixedTimeStep = !_driver.FastForward && !_options.Uncapped && _backBufferSettled;
     }
 
     /// <summary>Uncapped drawing keeps the logic at its own fixed step: as many steps as the real time passed asks for.</summary>

@@ -35,8 +35,8 @@ public static class EffectSynth
             throw new ContentMissingException(content.FullPath(relativePath), e.Message);
         }
 
-        var clips = new List<AudioClip>();
-        foreach (var effect in file?.Effects ?? new List<EffectEntry>())
+        var effects = file?.Effects ?? new List<EffectEntry>();
+        foreach (var effect in effects)
         {
             if (string.IsNullOrEmpty(effect.Name) || effect.Layers == null || effect.Layers.Count == 0)
             {
@@ -49,10 +49,12 @@ public static class EffectSynth
                 throw new ContentMissingException(content.FullPath(relativePath), $"effect '{effect.Name}': a layer's delay, duration and attack are 0 to {MaxSeconds} seconds");
             }
 
-            clips.Add(Render(effect.Name, effect.Layers));
         }
 
-        return clips;
+        // Each effect is made apart from the others (its noise seeded by its own name): side by side.
+        var clips = new AudioClip[effects.Count];
+        Parallel.For(0, effects.Count, i => clips[i] = Render(effects[i].Name, effects[i].Layers!));
+        return new List<AudioClip>(clips);
     }
 
     public static AudioClip Render(string name, IReadOnlyList<SynthLayer> layers)
