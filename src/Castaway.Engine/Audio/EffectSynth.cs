@@ -9,15 +9,9 @@ namespace Castaway.Engine.Audio;
 /// data file, so they need no recorded samples and a designer can tune them in the file.
 /// The noise is seeded from the effect's name: the same file always gives the same sound.
 /// </summary>
-public static class EffectSynth
+public static partial class EffectSynth
 {
     private const float Peak = 0.9f;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     /// <summary>The longest delay or length of one layer of an effect.</summary>
     public const float MaxSeconds = 30f;
@@ -28,7 +22,7 @@ public static class EffectSynth
         EffectFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<EffectFile>(content.ReadFile(relativePath), Options);
+            file = JsonSerializer.Deserialize(content.ReadFile(relativePath), EffectJson.Default.EffectFile);
         }
         catch (JsonException e)
         {
@@ -185,5 +179,12 @@ public static class EffectSynth
         public string Name { get; set; } = "";
 
         public List<SynthLayer>? Layers { get; set; }
+    }
+
+    /// <summary>Read by generated code, not by reflection: nothing to build and compile at launch.</summary>
+    [JsonSerializable(typeof(EffectFile))]
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
+    private sealed partial class EffectJson : JsonSerializerContext
+    {
     }
 }
