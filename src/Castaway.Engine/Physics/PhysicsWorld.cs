@@ -99,6 +99,13 @@ public sealed class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// Bodies made so far: an object shown for the first time (an escaping animal) gets its body
+    /// at the next step. The allocation figures count a frame that makes one as not steady, as
+    /// they do one that makes an object.
+    /// </summary>
+    public long BodiesMade { get; private set; }
+
     /// <summary>Every collider under the point (triggers included, bodies not simulated left out).</summary>
     public int OverlapPoint(Vector2 point, List<Collider2D> results)
     {
@@ -281,6 +288,7 @@ public sealed class PhysicsWorld
                 else
                 {
                     body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                    BodiesMade++;
 
                     // Room for every body set aside as well, made now while a new body allocates
                     // anyway: one shown again later never grows the lists in a frame of its own.
@@ -348,6 +356,7 @@ public sealed class PhysicsWorld
             if (collider.OwnStaticBody == null)
             {
                 collider.OwnStaticBody = new PhysicsBody(_world, collider.GameObject, null);
+                BodiesMade++;
                 _bodies.Add(collider.OwnStaticBody);
             }
 

@@ -8,7 +8,7 @@ namespace Castaway.EndToEnd.Tests.Headless;
 
 /// <summary>
 /// A long walk on the real island counted by the runtime: a steady frame (no scene change, no
-/// object made or removed in it or the frame before, when a new object's physics body is made)
+/// object made or removed and no physics body made in it or the frame before)
 /// allocates no managed memory at all: clock and HUD included, the scenery rolling (clouds,
 /// surf and splashes are reused), the castaway brushing walls and trees (the physics library
 /// included).
@@ -95,6 +95,7 @@ public sealed class SteadyFrameAllocationTests
         for (var frame = WarmUpFrames; frame < WarmUpFrames + 1800; frame++)
         {
             var components = host.Objects.ComponentCount;
+            var bodies = host.Physics.BodiesMade;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Step(host, frame, camera, solid, pressWall);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -102,7 +103,7 @@ public sealed class SteadyFrameAllocationTests
             clockTexts.Add(clock.Value);
             farthest = Math.Max(farthest, Vector3.Distance(start, player.Position));
             var wasSettled = settled;
-            settled = host.Objects.ComponentCount == components;
+            settled = host.Objects.ComponentCount == components && host.Physics.BodiesMade == bodies;
             if (!settled || !wasSettled)
             {
                 continue;
