@@ -144,6 +144,15 @@ internal sealed class WindowSizing
             return;
         }
 
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        if (FullScreen && !_byHand && (bounds.Width != display.Width || bounds.Height != display.Height))
+        {
+            // The desktop handed the window back its old size: nothing carries full screen out
+            // here, and following that size would leave full screen drawn in a window.
+            FillDesktopByHand();
+            return;
+        }
+
         Apply(bounds.Width, bounds.Height, () => { });
         if (!FullScreen)
         {

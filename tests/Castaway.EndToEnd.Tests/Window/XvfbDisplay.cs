@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Castaway.EndToEnd.Tests.Window;
 
@@ -9,6 +10,8 @@ namespace Castaway.EndToEnd.Tests.Window;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process? _server;
 
     public XvfbDisplay()
@@ -72,8 +75,14 @@ public sealed class XvfbDisplay : IDisposable
 
         if (!_server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            // Asked to stop, the server removes its lock and socket; killed, it leaves them to
+            // hold its display number.
+            _ = kill(_server.Id, SigTerm);
+            if (!_server.WaitForExit(5000))
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
         }
 
         _server.Dispose();
@@ -83,7 +92,7 @@ public sealed class XvfbDisplay : IDisposable
     {
         for (var number = 140; number < 240; number++)
         {
-            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!HeldByALiveServer(number))
             {
                 return number;
             }
@@ -91,4 +100,29 @@ public sealed class XvfbDisplay : IDisposable
 
         throw new InvalidOperationException("no free X display number between :140 and :239");
     }
+
+    /// <summary>
+    /// A lock naming a process that has gone (a server killed outright) holds nothing: Xvfb
+    /// replaces such a lock and its socket itself.
+    /// </summary>
+    private static bool HeldByALiveServer(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }
