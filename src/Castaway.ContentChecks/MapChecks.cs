@@ -42,6 +42,12 @@ public static class MapChecks
                 report(o.ToString(), $"unknown class '{o.Type}'");
             }
 
+            // Unnamed objects are named after their id, and events find their neighbours by name.
+            foreach (var twins in map.Objects.GroupBy(o => o.Id).Where(group => group.Count() > 1))
+            {
+                report(string.Join(", ", twins), $"{twins.Count()} objects share the id {twins.Key}");
+            }
+
             // The ending and the gallery are shown, not walked: no player, so no start point.
             var starts = map.OfType(MapObjectTypes.Start).Count();
             var played = PlayScenes.isGamePlayScene(scene);

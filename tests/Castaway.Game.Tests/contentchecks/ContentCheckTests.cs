@@ -31,6 +31,7 @@ public sealed class ContentCheckTests : IDisposable
         { BaseCamp, "\"width\": 800, \"height\": 40", "\"width\": 800, \"height\": 400", "world origin: the map centre (400, 300) lies inside collider 'Wall'" },
         { Beach, "\"type\": \"itemSpot\"", "\"type\": \"itemspot\"", "unknown class 'itemspot'" },
         { Beach, "\"type\": \"start\"", "\"type\": \"landmark\"", "start: 0 start objects" },
+        { Beach, "\"id\": 5,", "\"id\": 4,", "2 objects share the id 4" },
         { Beach, "\"name\": \"shell\", \"type\": \"itemSpot\", \"x\": 250", "\"name\": \"shell\", \"type\": \"itemSpot\", \"x\": 520", "itemSpot 'shell'#6: lies inside collider 'Gate'" },
         { Beach, HandlerMessage, HandlerMessage + ", {\"name\": \"levelUp1\", \"type\": \"string\", \"value\": \"shell:2,pearl\"}", "levelUp1: 'pearl' is not in the catalogue" },
         { Beach, HandlerMessage, HandlerMessage + ", {\"name\": \"kayaku\", \"type\": \"string\", \"value\": \"shell:0\"}", "kayaku: 'shell:0' is not an item id with a count above 0" },
