@@ -29,35 +29,35 @@ public sealed class WindowPlacementTests
             screenshot {shot("remembered")}
             # the frame the screenshot asked for was drawn before any other ran
             frame 16
-            wait 1.51
+            wait 0.61
             fullscreen on
             screenshot {shot("full")}
-            wait 1.52
+            wait 0.62
             fullscreen off
             screenshot {shot("back")}
-            wait 1.53
+            wait 0.63
             screen 800 450
             screenshot {shot("resized")}
-            wait 1.54
+            wait 0.64
             """, save.Path);
         Assert.True(code == 0, output);
-        Assert.Equal((50, 40, 900, 500), seen["1.51"]);
-        Assert.Equal((0, 0, 1280, 720), seen["1.52"]);
-        Assert.Equal((50, 40, 900, 500), seen["1.53"]);
-        Assert.Equal((800, 450), (seen["1.54"].Width, seen["1.54"].Height));
+        Assert.Equal((50, 40, 900, 500), seen["0.61"]);
+        Assert.Equal((0, 0, 1280, 720), seen["0.62"]);
+        Assert.Equal((50, 40, 900, 500), seen["0.63"]);
+        Assert.Equal((800, 450), (seen["0.64"].Width, seen["0.64"].Height));
         AssertSize(shot("remembered"), 900, 500);
         AssertSize(shot("back"), 900, 500);
         AssertSize(shot("resized"), 800, 450);
 
         // Closed at its last size, where it really was.
         var remembered = ReadPlacement(save.Path);
-        Assert.Equal((800, 450, seen["1.54"].X, seen["1.54"].Y, false), remembered);
+        Assert.Equal((800, 450, seen["0.64"].X, seen["0.64"].Y, false), remembered);
 
         // Closed in full screen, it opens so: the windowed size and place are kept for leaving it.
         File.WriteAllText(Path.Combine(save.Path, Placement), """{"Width":900,"Height":500,"X":50,"Y":40,"FullScreen":true}""");
-        (code, output, seen) = RunWatchingTheWindow($"advance 0.5\nscreenshot {shot("opened-full")}\nwait 1.51\n", save.Path);
+        (code, output, seen) = RunWatchingTheWindow($"advance 0.5\nscreenshot {shot("opened-full")}\nwait 0.61\n", save.Path);
         Assert.True(code == 0, output);
-        Assert.Equal((0, 0, 1280, 720), seen["1.51"]);
+        Assert.Equal((0, 0, 1280, 720), seen["0.61"]);
         Assert.Equal((900, 500, 50, 40, true), ReadPlacement(save.Path));
 
         // A broken memory opens the default window, whose picture the full screen ones must show.
