@@ -113,8 +113,19 @@ public sealed class ScriptRunner : IFrameDriver
             return;
         }
 
-        capture.SavePng(_pendingScreenshot);
+        var path = _pendingScreenshot;
         _pendingScreenshot = null;
+        try
+        {
+            capture.SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The step that asked for it is the one waiting.
+            Fail(_commandsHost!, _steps[_index - 1], $"the screenshot could not be written: {e.Message}");
+            return;
+        }
+
         _screenshotTaken = true;
     }
 
