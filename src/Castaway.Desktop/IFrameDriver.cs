@@ -17,10 +17,20 @@ public interface IFrameDriver
     /// </summary>
     bool FastForward { get; }
 
+    /// <summary>
+    /// True while the driver waits for the next drawn frame (a screenshot, a switch to full
+    /// screen): the window runs no logic step until it has drawn, so a script sees the same
+    /// frames however slowly the machine draws.
+    /// </summary>
+    bool AwaitsDraw { get; }
+
     /// <summary>Called after a frame was drawn (window only), so screenshots see it.</summary>
     void AfterDraw(IScreenCapture capture);
 
     bool Finished { get; }
+
+    /// <summary>The run ended as a killed process does: without the quit notices, so nothing more is written.</summary>
+    bool Killed { get; }
 
     int ExitCode { get; }
 }

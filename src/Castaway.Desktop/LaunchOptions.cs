@@ -1,4 +1,5 @@
 using System.Globalization;
+using Castaway.Desktop.Scripting;
 
 namespace Castaway.Desktop;
 
@@ -9,6 +10,8 @@ public sealed class LaunchOptions
     public const int MinHeight = 180;
     public const int MaxWidth = 7680;
     public const int MaxHeight = 4320;
+    public const int MinFps = 1;
+    public const int MaxFps = 240;
 
     public string? SaveDir { get; private set; }
 
@@ -27,7 +30,7 @@ public sealed class LaunchOptions
     /// <summary>No fixed time step: frames as fast as the machine draws them (for measuring only).</summary>
     public bool Uncapped { get; private set; }
 
-    /// <summary>Whether --window was given: then it wins over the size remembered from the last time.</summary>
+    /// <summary>Whether --window (or the script's screen) fixes the size: then it wins over the size remembered from the last time.</summary>
     public bool WindowGiven { get; private set; }
 
     public int WindowWidth { get; private set; } = 1280;
@@ -100,7 +103,7 @@ public sealed class LaunchOptions
                     break;
                 case "--fps":
                     var fps = ParseInt(arg, Value());
-                    options.Fps = fps is >= 1 and <= 240 ? fps : throw new ArgumentException("--fps takes 1 to 240");
+                    options.Fps = fps is >= MinFps and <= MaxFps ? fps : throw new ArgumentException($"--fps takes {MinFps} to {MaxFps}");
                     break;
                 case "--mute":
                     options.Mute = true;
@@ -151,6 +154,42 @@ public sealed class LaunchOptions
         }
 
         return options;
+    }
+
+    /// <summary>
+    /// Takes what the top of a script fixes (a recording writes its seed, frame rate, network and
+    /// screen). An option that says otherwise would play another game, so it is refused.
+    /// </summary>
+    public void Adopt(ScriptSettings settings, string script)
+    {
+        ArgumentException conflict(string recorded, string option, string says) =>
+            new($"the script {script} was recorded {recorded}, but {option} says {says}: leave {option} out to replay it");
+
+        if (settings.Seed is { } seed)
+        {
+            Seed = Seed == 0 || Seed == seed ? seed : throw conflict($"with seed {seed}", "--seed", Seed.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (settings.Fps is { } fps)
+        {
+            Fps = Fps == null || Fps == fps ? fps : throw conflict($"at {fps} frames a second", "--fps", Fps.Value.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (settings.Offline is { } offline)
+        {
+            Offline = !Offline || offline ? offline : throw conflict("online", "--offline", "offline");
+        }
+
+        if (settings.Screen is { } screen)
+        {
+            if (WindowGiven && (WindowWidth, WindowHeight) != screen)
+            {
+                throw conflict($"in a {screen.Width}x{screen.Height} screen", "--window", $"{WindowWidth}x{WindowHeight}");
+            }
+
+            WindowGiven = true;
+            (WindowWidth, WindowHeight) = screen;
+        }
     }
 
     private static int ParseInt(string option, string text) =>

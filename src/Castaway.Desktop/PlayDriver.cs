@@ -7,6 +7,10 @@ public sealed class PlayDriver : IFrameDriver
 {
     public bool FastForward => false;
 
+    public bool AwaitsDraw => false;
+
+    public bool Killed => false;
+
     public bool Finished => false;
 
     public int ExitCode => 0;

@@ -30,6 +30,8 @@ if (options.Help)
     return 0;
 }
 
+// Finding the fonts starts fontconfig twice: it runs while the content is checked and the title built.
+var fonts = options.Headless ? null : FontFiles.StartReading();
 var log = new EngineLog();
 if (options.LogFile != null)
 {
@@ -81,24 +83,32 @@ if (options.ScriptFile != null)
     }
 }
 
-// A script made by --record names its seed: the replay draws the same numbers.
-var seed = options.Seed;
-if (script != null && ScriptParser.Seed(script) is { } scriptSeed)
+// A script made by --record names its seed, frame rate, network and screen: the replay plays the
+// same game.
+if (script != null)
 {
-    if (seed != 0 && seed != scriptSeed)
+    try
     {
-        Console.Error.WriteLine($"the script {options.ScriptFile} was recorded with seed {scriptSeed}, but --seed says {seed}: leave --seed out to replay it");
+        options.Adopt(ScriptParser.Settings(script), options.ScriptFile!);
+    }
+    catch (ArgumentException e)
+    {
+        Console.Error.WriteLine(e.Message);
         return 2;
     }
-
-    seed = scriptSeed;
 }
 
+var seed = options.Seed;
 if (seed == 0)
 {
     // From the clock, but known, so that a recording can name it.
     seed = Environment.TickCount | 1;
 }
+
+// The window opens as it was last closed, unless --window (or the script) says otherwise.
+var placement = options.Headless || options.WindowGiven ? null : WindowPlacement.Load(saveDir);
+var screenWidth = placement?.Width ?? options.WindowWidth;
+var screenHeight = placement?.Height ?? options.WindowHeight;
 
 TextWriter? recording = null;
 if (options.RecordFile != null)
@@ -162,8 +172,8 @@ try
         Offline = options.Offline,
         // A script replays a session, and a recording is to be replayed: scene loads finish on the frame they are asked for.
         BackgroundLoading = !options.Headless && script == null && recording == null,
-        ScreenWidth = options.WindowWidth,
-        ScreenHeight = options.WindowHeight,
+        ScreenWidth = screenWidth,
+        ScreenHeight = screenHeight,
         Log = log,
     });
 }
@@ -183,9 +193,9 @@ var host = session.Host;
 IFrameDriver driver = script != null
     ? new ScriptRunner(script, new GameCommands(host), canScreenshot: !options.Headless)
     : new PlayDriver();
-using var recorder = recording != null ? new ScriptRecorder(driver, host, recording, seed) : null;
-driver = recorder ?? driver;
 var fps = options.Fps ?? host.TargetFrameRate;
+using var recorder = recording != null ? new ScriptRecorder(driver, host, recording, new ScriptSettings { Seed = seed, Fps = fps, Offline = options.Offline }) : null;
+driver = recorder ?? driver;
 
 if (options.Headless)
 {
@@ -208,16 +218,15 @@ if (options.Headless)
 
 try
 {
-    // The window opens as it was last closed, unless --window says otherwise.
-    var placement = options.WindowGiven ? null : WindowPlacement.Load(saveDir);
     var windowExit = DesktopWindow.Run(host, driver, new WindowOptions
     {
-        Width = placement?.Width ?? options.WindowWidth,
-        Height = placement?.Height ?? options.WindowHeight,
+        Width = screenWidth,
+        Height = screenHeight,
         X = placement?.X,
         Y = placement?.Y,
         FullScreen = placement?.FullScreen ?? false,
         PlacementFolder = saveDir,
+        Fonts = fonts,
         Fps = fps,
         Mute = options.Mute,
         PauseOnFocusLoss = !options.NoPauseOnFocusLoss,

@@ -126,7 +126,7 @@ public sealed class TableBenchmark : IBenchmark
 
     /// <summary>
     /// The scene with the most live components, and the managed bytes of a long walk there: per
-    /// steady logic frame (no object made or removed in it or the frame before), ours apart from
+    /// steady logic frame (no object made or removed and no physics body made in it or the frame before), ours apart from
     /// the physics library's, and per frame of any kind; beside the idle title frame.
     /// </summary>
     private static (string Scene, double OwnBytes, double LibraryBytes, double EveryFrameBytes, double IdleBytes) WalkHeadless(string work)
@@ -164,6 +164,7 @@ public sealed class TableBenchmark : IBenchmark
         {
             WalkBenchmark.Walk(host, i);
             var components = host.Objects.ComponentCount;
+            var bodies = host.Physics.BodiesMade;
             var libraryBefore = host.Physics.LibraryAllocatedBytes;
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(Frame);
@@ -171,7 +172,7 @@ public sealed class TableBenchmark : IBenchmark
             var libraryBytes = host.Physics.LibraryAllocatedBytes - libraryBefore;
             every += bytes;
             var wasSettled = settled;
-            settled = host.Objects.ComponentCount == components;
+            settled = host.Objects.ComponentCount == components && host.Physics.BodiesMade == bodies;
             if (settled && wasSettled)
             {
                 steady++;

@@ -31,6 +31,9 @@ public static class ScriptGrammar
         Frame,
         OnOff,
         Seed,
+        FrameRate,
+        ScreenWidth,
+        ScreenHeight,
     }
 
     private static readonly Dictionary<string, (int Required, Kind[] Args)> Steps = new(StringComparer.Ordinal)
@@ -38,6 +41,9 @@ public static class ScriptGrammar
         ["wait"] = (1, new[] { Kind.Seconds }),
         ["advance"] = (1, new[] { Kind.Seconds }),
         ["seed"] = (1, new[] { Kind.Seed }),
+        ["fps"] = (1, new[] { Kind.FrameRate }),
+        ["offline"] = (1, new[] { Kind.OnOff }),
+        ["screen"] = (2, new[] { Kind.ScreenWidth, Kind.ScreenHeight }),
         ["frame"] = (1, new[] { Kind.Frame }),
         ["tap"] = (2, new[] { Kind.Number, Kind.Number, Kind.Frames }),
         ["hold"] = (3, new[] { Kind.Number, Kind.Number, Kind.Seconds }),
@@ -140,6 +146,15 @@ public static class ScriptGrammar
                 }
 
                 break;
+            case Kind.FrameRate:
+                WholeNumber(step, text, LaunchOptions.MinFps, LaunchOptions.MaxFps, "frames a second");
+                break;
+            case Kind.ScreenWidth:
+                WholeNumber(step, text, LaunchOptions.MinWidth, LaunchOptions.MaxWidth, "pixels wide");
+                break;
+            case Kind.ScreenHeight:
+                WholeNumber(step, text, LaunchOptions.MinHeight, LaunchOptions.MaxHeight, "pixels high");
+                break;
             case Kind.OnOff:
                 if (text is not ("on" or "off"))
                 {
@@ -154,6 +169,14 @@ public static class ScriptGrammar
                 }
 
                 break;
+        }
+    }
+
+    private static void WholeNumber(ScriptStep step, string text, int min, int max, string unit)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            throw Fault(step, $"'{text}' is not {min} to {max} {unit}");
         }
     }
 

@@ -7,9 +7,9 @@ namespace Castaway.Desktop.Scripting;
 
 /// <summary>
 /// --record: writes what the player does as a script that --script replays to the same saved
-/// state: the seed, then each tap (on the map in design pixels, on a named UI object by its
-/// name) after the frame it fell on, and the back button, the trips to the background and the
-/// steps of a script that change the game. Lines are written as they happen, so a run that
+/// state: the seed, frame rate, network and screen size of the run, then each tap (on the map in design pixels, on a named UI object by its
+/// name) after the frame it fell on, and the back button, the trips to the background, the
+/// window's changes of size and the steps of a script that change the game. Lines are written as they happen, so a run that
 /// crashes still leaves everything up to the crash.
 /// </summary>
 public sealed class ScriptRecorder : IFrameDriver, IDisposable
@@ -38,17 +38,25 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
     private bool _ended;
     private bool _releasePending;
     private long _releaseFrame;
+    private (int Width, int Height) _screen;
+    private bool _quitNoticed;
 
-    public ScriptRecorder(IFrameDriver inner, EngineHost host, TextWriter writer, int seed)
+    /// <summary>Starts the recording with what the replay must be run with: <paramref name="run"/>'s seed, frame rate and network, and the screen's size.</summary>
+    public ScriptRecorder(IFrameDriver inner, EngineHost host, TextWriter writer, ScriptSettings run)
     {
         _inner = inner;
         _host = host;
         _writer = writer;
-        _writer.WriteLine($"# recorded by castaway --record in a {host.ScreenWidth}x{host.ScreenHeight} screen; replay with --script (and --window {host.ScreenWidth}x{host.ScreenHeight} for the very same taps)");
-        _writer.WriteLine($"seed {seed.ToString(CultureInfo.InvariantCulture)}");
+        _screen = (host.ScreenWidth, host.ScreenHeight);
+        _writer.WriteLine("# recorded by castaway --record; replay it with castaway --script FILE, which plays it with the seed, frame rate, network and screen below");
+        _writer.WriteLine("seed " + Number(run.Seed ?? throw new ArgumentException("a recording needs the run's seed", nameof(run))));
+        _writer.WriteLine("fps " + Number(run.Fps ?? host.TargetFrameRate));
+        _writer.WriteLine("offline " + (run.Offline == true ? "on" : "off"));
+        _writer.WriteLine(ScreenStep());
         host.UI.Pressed += OnPressed;
         host.UI.Clicked += OnClicked;
         host.ApplicationPaused += OnApplicationPaused;
+        host.ApplicationQuitting += OnApplicationQuitting;
         if (inner is ScriptRunner runner)
         {
             runner.StepStarting += OnScriptStep;
@@ -56,6 +64,10 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
     }
 
     public bool FastForward => _inner.FastForward;
+
+    public bool AwaitsDraw => _inner.AwaitsDraw;
+
+    public bool Killed => _inner.Killed;
 
     public bool Finished => _inner.Finished;
 
@@ -82,6 +94,14 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
             return;
         }
 
+        if ((host.ScreenWidth, host.ScreenHeight) != _screen)
+        {
+            // The window changed size (F11, a drag of its edge): the taps from here are in the new one.
+            _screen = (host.ScreenWidth, host.ScreenHeight);
+            Interleave();
+            Write(host.Time.FrameCount, ScreenStep());
+        }
+
         var input = host.Input;
         if (input.BackPressed)
         {
@@ -105,7 +125,11 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
 
     public void AfterDraw(IScreenCapture capture) => _inner.AfterDraw(capture);
 
-    /// <summary>The run is over: the last frame it ran, so the replay quits at the same moment.</summary>
+    /// <summary>
+    /// The run is over: the last frame it ran, so the replay ends at the same moment, and how: a
+    /// run that ended without quitting (a failed script step) ends the replay as a kill does, so
+    /// it writes no more than the run did.
+    /// </summary>
     public void Finish()
     {
         if (_ended)
@@ -119,8 +143,10 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
             Interleave();
         }
 
-        Write(_host.Time.FrameCount, null);
-        _writer.WriteLine("# the end of the recording: the replay quits here as the game was closed");
+        Write(_host.Time.FrameCount, _quitNoticed ? null : "kill");
+        _writer.WriteLine(_quitNoticed
+            ? "# the end of the recording: the replay quits here as the game was closed"
+            : "# the end of the recording: the run stopped here without quitting");
         _ended = true;
     }
 
@@ -129,6 +155,7 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
         _host.UI.Pressed -= OnPressed;
         _host.UI.Clicked -= OnClicked;
         _host.ApplicationPaused -= OnApplicationPaused;
+        _host.ApplicationQuitting -= OnApplicationQuitting;
         if (_inner is ScriptRunner runner)
         {
             runner.StepStarting -= OnScriptStep;
@@ -278,6 +305,8 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
         Write(_host.Time.FrameCount, paused ? "pause" : "resume");
     }
 
+    private void OnApplicationQuitting() => _quitNoticed = true;
+
     private void OnScriptStep(ScriptStep step)
     {
         if (_ended || !CopiedSteps.Contains(step.Command))
@@ -307,6 +336,10 @@ public sealed class ScriptRecorder : IFrameDriver, IDisposable
             _writer.WriteLine(step);
         }
     }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private string ScreenStep() => $"screen {Number(_screen.Width)} {Number(_screen.Height)}";
 
     private string Design(Vector2 screen)
     {

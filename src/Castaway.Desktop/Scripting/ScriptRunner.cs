@@ -40,6 +40,8 @@ public sealed class ScriptRunner : IFrameDriver
 
     public bool FastForward => _fastForward && !Finished;
 
+    public bool AwaitsDraw => !Finished && (_pendingScreenshot != null || _drawAwaited);
+
     public bool Finished { get; private set; }
 
     public int ExitCode { get; private set; }
@@ -111,8 +113,19 @@ public sealed class ScriptRunner : IFrameDriver
             return;
         }
 
-        capture.SavePng(_pendingScreenshot);
+        var path = _pendingScreenshot;
         _pendingScreenshot = null;
+        try
+        {
+            capture.SavePng(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The step that asked for it is the one waiting.
+            Fail(_commandsHost!, _steps[_index - 1], $"the screenshot could not be written: {e.Message}");
+            return;
+        }
+
         _screenshotTaken = true;
     }
 
@@ -128,8 +141,11 @@ public sealed class ScriptRunner : IFrameDriver
             case "advance":
                 WaitSeconds(host, step.Number(0), fast: true);
                 break;
-            case "seed":
-                // Read before the game was made: the run already draws from it.
+            case "seed" or "fps" or "offline":
+                // Read before the game was made: the run already plays with them.
+                break;
+            case "screen":
+                host.ResizeScreen((int)step.Number(0), (int)step.Number(1));
                 break;
             case "frame":
                 WaitForFrame(host, long.Parse(step.Arg(0), CultureInfo.InvariantCulture));

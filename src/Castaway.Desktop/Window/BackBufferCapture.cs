@@ -36,7 +36,13 @@ public sealed class BackBufferCapture : IScreenCapture
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         using var image = SKImage.FromBitmap(bitmap);
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(full);
-        png.SaveTo(file);
+        // Written beside and moved into place: whoever opens the picture never finds half of it.
+        var temporary = full + "." + Environment.ProcessId + ".tmp";
+        using (var file = File.Create(temporary))
+        {
+            png.SaveTo(file);
+        }
+
+        File.Move(temporary, full, overwrite: true);
     }
 }

@@ -29,6 +29,9 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     /// <summary>Frames (about two seconds) after which an unconfirmed back buffer is drawn into all the same.</summary>
     private const int MaxSizeProbes = 60;
 
+    /// <summary>Frames after which full screen that is still not shown at the desktop's size is made by hand.</summary>
+    private const int FullScreenProbes = 10;
+
     /// <summary>At most this many frames are caught up after a slow one (no spiral of death).</summary>
     private const int MaxCatchUpFrames = 4;
 
@@ -52,14 +55,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
     private Scene? _lastDrawnScene;
     private bool _escapeWasDown;
     private bool _fullScreenKeyWasDown;
-    private bool _fullScreenApplied;
-    private int _windowedWidth;
-    private int _windowedHeight;
+    private readonly WindowSizing _sizing;
+    private bool _fullScreenUnshown;
     private bool _backBufferSettled;
     private int _sizeProbes;
     private bool _paused;
     private bool _quitNotified;
-    private bool _resizing;
     private bool _done;
     private long _pendingDrawTicks;
     private long _pendingAllocated;
@@ -67,17 +68,17 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>Throws <see cref="JapaneseFontMissingException"/> when no Japanese font is installed.</summary>
     public DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options)
-        : this(host, driver, options, PrepareBeforeMonoGame(host, options))
+        : this(host, driver, options, PrepareBeforeMonoGame(host, options, options.Fonts ?? FontFiles.StartReading()))
     {
     }
 
-    private DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options, byte[] fontData)
+    private DesktopWindow(EngineHost host, IFrameDriver driver, WindowOptions options, FontFiles fonts)
     {
         _host = host;
         _driver = driver;
         _options = options;
-        _fontData = fontData;
-        _fallbackFontData = JapaneseFontLocator.FindFallback() is { } fallback ? File.ReadAllBytes(fallback) : null;
+        _fontData = fonts.Japanese;
+        _fallbackFontData = fonts.Fallback;
         _rasterCache = new RasterCache(options.RasterCacheDirectory ?? RasterCache.DefaultDirectory(), host.Log.Warning);
 
         _graphics = new GraphicsDeviceManager(this)
@@ -90,13 +91,12 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
             // Full screen is the desktop's own size in a borderless window: no video mode switch.
             HardwareModeSwitch = false,
         };
-        _windowedWidth = _graphics.PreferredBackBufferWidth;
-        _windowedHeight = _graphics.PreferredBackBufferHeight;
+        _sizing = new WindowSizing(_graphics, Window, host.Log, ExpectNewSize);
+        host.ScreenResizer = ResizeForScript;
         // Opened full screen by the first frame when it was closed that way.
         host.FullScreen = options.FullScreen;
         Window.Title = "Castaway";
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
         IsMouseVisible = true;
         IsFixedTimeStep = !options.Uncapped;
         InactiveSleepTime = TimeSpan.Zero;
@@ -143,13 +143,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Runs before MonoGame's own start-up (which may open the sound device): chooses the
-    /// sound backend and reads the font, so a missing font fails before any window opens.
+    /// sound backend and waits for the font, so a missing font fails before any window opens.
     /// </summary>
-    private static byte[] PrepareBeforeMonoGame(EngineHost host, WindowOptions options)
+    private static FontFiles PrepareBeforeMonoGame(EngineHost host, WindowOptions options, FontFiles fonts)
     {
-        var fontData = File.ReadAllBytes(JapaneseFontLocator.Find());
+        _ = fonts.Japanese;
         AudioStartup.Prepare(options.Mute, host.Log);
-        return fontData;
+        return fonts;
     }
 
     /// <summary>
@@ -223,10 +223,16 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         // Compared with what was applied last, not the device's flag, which the window's own events can flip back for a frame.
-        if (_host.FullScreen != _fullScreenApplied)
+        if (_host.FullScreen != _sizing.FullScreen)
         {
-            ApplyFullScreen(_host.FullScreen);
+            _sizing.SwitchFullScreen(_host.FullScreen);
         }
+        else if (_fullScreenUnshown)
+        {
+            _sizing.FillDesktopByHand();
+        }
+
+        _fullScreenUnshown = false;
 
         _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
         _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
@@ -272,8 +278,10 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         }
 
         // Fast-forward draws as soon as its time budget is spent instead of waiting for the next
-        // tick (and catching the missed ticks up with more budgets before drawing).
-        IsFixedTimeStep = !_driver.FastForward && !_options.Uncapped;
+        // tick (and catching the missed ticks up with more budgets before drawing). The black
+        // frames before the back buffer has its size do not wait for ticks either: the same
+        // steps, the first picture sooner.
+        IsFixedTimeStep = !_driver.FastForward && !_options.Uncapped && _backBufferSettled;
     }
 
     /// <summary>Uncapped drawing keeps the logic at its own fixed step: as many steps as the real time passed asks for.</summary>
@@ -349,7 +357,15 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(SizeProbe);
         var corner = new Color[1];
         GraphicsDevice.GetBackBufferData(new Rectangle(width - 1, 0, 1, 1), corner, 0, 1);
-        return corner[0].R == SizeProbe.R && corner[0].G == SizeProbe.G && corner[0].B == SizeProbe.B;
+        var reached = corner[0].R == SizeProbe.R && corner[0].G == SizeProbe.G && corner[0].B == SizeProbe.B;
+        // Full screen asked of a desktop that does nothing about it (no window manager): the
+        // window keeps its old size, and the picture would be cut off there.
+        if (!reached && _sizing.FullScreen && _sizeProbes == FullScreenProbes)
+        {
+            _fullScreenUnshown = true;
+        }
+
+        return reached;
     }
 
     protected override void EndDraw()
@@ -373,10 +389,16 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_driver.Killed)
+        {
+            // A script's kill: the process ends as if killed, writing nothing on its way out.
+            base.OnExiting(sender, args);
+            return;
+        }
+
         if (_options.PlacementFolder != null)
         {
-            var position = Window.Position;
-            new WindowPlacement(_windowedWidth, _windowedHeight, position.X, position.Y, _fullScreenApplied).Save(_options.PlacementFolder);
+            _sizing.Placement().Save(_options.PlacementFolder);
         }
 
         if (!_quitNotified)
@@ -393,7 +415,8 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _host.Scenes.SceneLoaded -= OnSceneLoaded;
-            Window.ClientSizeChanged -= OnClientSizeChanged;
+            _sizing.Detach();
+            _host.ScreenResizer = null;
         }
 
         base.Dispose(disposing);
@@ -424,6 +447,13 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
 
     private void RunStep(bool backPressed)
     {
+        if (_driver.AwaitsDraw)
+        {
+            // The frame a screenshot asked for is drawn before the game moves on: a busy machine
+            // catching up missed ticks must not slip extra frames in front of it.
+            return;
+        }
+
         if (_options.UserInput)
         {
             FeedMouse();
@@ -463,29 +493,6 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         return pressed;
     }
 
-    /// <summary>Fills the desktop, or goes back to the window's last size; the letterbox keeps the picture 16:9 either way.</summary>
-    private void ApplyFullScreen(bool fullScreen)
-    {
-        _fullScreenApplied = fullScreen;
-        _resizing = true;
-        if (fullScreen)
-        {
-            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = display.Width;
-            _graphics.PreferredBackBufferHeight = display.Height;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _windowedWidth;
-            _graphics.PreferredBackBufferHeight = _windowedHeight;
-        }
-
-        _graphics.IsFullScreen = fullScreen;
-        _graphics.ApplyChanges();
-        _resizing = false;
-        _host.Log.Info($"full screen {(fullScreen ? "on" : "off")}: {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} window {Window.ClientBounds}");
-    }
-
     private void SetPaused(bool paused)
     {
         if (_paused == paused || _done)
@@ -497,25 +504,20 @@ public sealed class DesktopWindow : Microsoft.Xna.Framework.Game
         _host.NotifyApplicationPause(paused);
     }
 
-    private void OnClientSizeChanged(object? sender, EventArgs e)
+    /// <summary>A script's screen step: the window takes the size before the step's frame runs, so the frame sees it.</summary>
+    private void ResizeForScript(int width, int height)
     {
-        var bounds = Window.ClientBounds;
-        if (_resizing || bounds.Width <= 0 || bounds.Height <= 0
-            || (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
-        {
-            return;
-        }
+        _host.FullScreen = false;
+        _sizing.Resize(width, height);
+    }
 
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
-        if (!_fullScreenApplied)
-        {
-            _windowedWidth = bounds.Width;
-            _windowedHeight = bounds.Height;
-        }
+    /// <summary>After every change of size: the host has it at once, and the game is drawn again only once the surface has it too.</summary>
+    private void ExpectNewSize()
+    {
+        _host.ScreenWidth = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        _host.ScreenHeight = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        _backBufferSettled = false;
+        _sizeProbes = 0;
     }
 
     private void OnSceneLoaded(Scene scene)

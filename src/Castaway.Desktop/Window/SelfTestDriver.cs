@@ -25,6 +25,10 @@ public sealed class SelfTestDriver : IFrameDriver
 
     public bool FastForward => false;
 
+    public bool AwaitsDraw => false;
+
+    public bool Killed => false;
+
     public bool Finished { get; private set; }
 
     public int ExitCode => 0;

@@ -14,6 +14,9 @@ public sealed class WindowOptions
     /// </summary>
     public int Fps { get; init; } = 30;
 
+    /// <summary>The fonts, if their reading was started early; read when the window is made otherwise.</summary>
+    public FontFiles? Fonts { get; init; }
+
     /// <summary>No sound device is opened at all.</summary>
     public bool Mute { get; init; }
 

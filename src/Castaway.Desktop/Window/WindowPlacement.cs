@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Castaway.Desktop.Window;
 
@@ -6,7 +7,7 @@ namespace Castaway.Desktop.Window;
 /// Where the window was and how large, and whether it filled the screen, when the game last
 /// closed: kept beside the save (window.json), so the next start opens it the same way.
 /// </summary>
-public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool FullScreen)
+public sealed partial record WindowPlacement(int Width, int Height, int? X, int? Y, bool FullScreen)
 {
     public const string FileName = "window.json";
 
@@ -15,7 +16,7 @@ public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool
     {
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(Path.Combine(saveDir, FileName)));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(saveDir, FileName)), PlacementJson.Default.WindowPlacement);
             return placement is { Width: >= LaunchOptions.MinWidth and <= LaunchOptions.MaxWidth, Height: >= LaunchOptions.MinHeight and <= LaunchOptions.MaxHeight }
                 ? placement
                 : null;
@@ -33,12 +34,18 @@ public sealed record WindowPlacement(int Width, int Height, int? X, int? Y, bool
         var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, PlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Only the placement is lost; the game itself is saved elsewhere.
         }
+    }
+
+    /// <summary>Read by generated code, not by reflection: nothing to build and compile at launch.</summary>
+    [JsonSerializable(typeof(WindowPlacement))]
+    private sealed partial class PlacementJson : JsonSerializerContext
+    {
     }
 }

@@ -25,6 +25,7 @@ public sealed class Animator : Component, IUpdatable
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimatorState? _current;
     private float _time;
+    private bool _momentsBound;
 
     public string? DefaultState { get; set; }
 
@@ -68,6 +69,31 @@ public sealed class Animator : Component, IUpdatable
         if (_current == null && DefaultState != null)
         {
             Play(DefaultState);
+        }
+    }
+
+    /// <summary>The moments' methods are looked up now, as the object starts, not the first time one passes mid-walk.</summary>
+    public override void Start()
+    {
+        // Once: a reused object starts again with the same components.
+        if (_momentsBound)
+        {
+            return;
+        }
+
+        _momentsBound = true;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var state in _states.Values)
+        {
+            state.CollectEventNames(names);
+        }
+
+        foreach (var name in names)
+        {
+            foreach (var component in GameObject.Components)
+            {
+                HandlerFor(component, name);
+            }
         }
     }
 
@@ -218,7 +244,7 @@ public sealed class Animator : Component, IUpdatable
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            var handler = Handlers.GetOrAdd((component.GetType(), name), static key => Find(key.Type, key.Name));
+            var handler = HandlerFor(component, name);
             if (handler == null)
             {
                 continue;
@@ -234,6 +260,9 @@ public sealed class Animator : Component, IUpdatable
             }
         }
     }
+
+    private static Action<Component>? HandlerFor(Component component, string name) =>
+        Handlers.GetOrAdd((component.GetType(), name), static key => Find(key.Type, key.Name));
 
     private static Action<Component>? Find(Type type, string name)
     {

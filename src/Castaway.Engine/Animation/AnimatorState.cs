@@ -56,6 +56,29 @@ public sealed class AnimatorState
         }
     }
 
+    /// <summary>The names of the moments its clips mark.</summary>
+    public void CollectEventNames(ICollection<string> into)
+    {
+        AddEventNames(Clip, into);
+        foreach (var (_, clip) in _blend)
+        {
+            AddEventNames(clip, into);
+        }
+    }
+
+    private static void AddEventNames(AnimationClip? clip, ICollection<string> into)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        foreach (var (_, name) in clip.Events)
+        {
+            into.Add(name);
+        }
+    }
+
     public AnimationClip? ClipFor(Animator animator)
     {
         if (BlendParameter == null || _blend.Count == 0)

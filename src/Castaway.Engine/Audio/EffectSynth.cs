@@ -9,15 +9,9 @@ namespace Castaway.Engine.Audio;
 /// data file, so they need no recorded samples and a designer can tune them in the file.
 /// The noise is seeded from the effect's name: the same file always gives the same sound.
 /// </summary>
-public static class EffectSynth
+public static partial class EffectSynth
 {
     private const float Peak = 0.9f;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
 
     /// <summary>The longest delay or length of one layer of an effect.</summary>
     public const float MaxSeconds = 30f;
@@ -28,15 +22,15 @@ public static class EffectSynth
         EffectFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<EffectFile>(content.ReadFile(relativePath), Options);
+            file = JsonSerializer.Deserialize(content.ReadFile(relativePath), EffectJson.Default.EffectFile);
         }
         catch (JsonException e)
         {
             throw new ContentMissingException(content.FullPath(relativePath), e.Message);
         }
 
-        var clips = new List<AudioClip>();
-        foreach (var effect in file?.Effects ?? new List<EffectEntry>())
+        var effects = file?.Effects ?? new List<EffectEntry>();
+        foreach (var effect in effects)
         {
             if (string.IsNullOrEmpty(effect.Name) || effect.Layers == null || effect.Layers.Count == 0)
             {
@@ -49,10 +43,12 @@ public static class EffectSynth
                 throw new ContentMissingException(content.FullPath(relativePath), $"effect '{effect.Name}': a layer's delay, duration and attack are 0 to {MaxSeconds} seconds");
             }
 
-            clips.Add(Render(effect.Name, effect.Layers));
         }
 
-        return clips;
+        // Each effect is made apart from the others (its noise seeded by its own name): side by side.
+        var clips = new AudioClip[effects.Count];
+        Parallel.For(0, effects.Count, i => clips[i] = Render(effects[i].Name, effects[i].Layers!));
+        return new List<AudioClip>(clips);
     }
 
     public static AudioClip Render(string name, IReadOnlyList<SynthLayer> layers)
@@ -183,5 +179,12 @@ public static class EffectSynth
         public string Name { get; set; } = "";
 
         public List<SynthLayer>? Layers { get; set; }
+    }
+
+    /// <summary>Read by generated code, not by reflection: nothing to build and compile at launch.</summary>
+    [JsonSerializable(typeof(EffectFile))]
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, UseStringEnumConverter = true)]
+    private sealed partial class EffectJson : JsonSerializerContext
+    {
     }
 }

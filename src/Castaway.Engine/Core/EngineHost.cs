@@ -77,10 +77,30 @@ public sealed class EngineHost
     /// <summary>Whether the window should fill the screen (F11 switches it; the window follows).</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>How the window takes a size asked of it at once (set by the window; without one the screen just is that size).</summary>
+    public Action<int, int>? ScreenResizer { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Raised when the application goes to the background (true) or comes back (false), before the listeners hear it.</summary>
     public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised when the application quits (its state is written), before the listeners hear it.</summary>
+    public event Action? ApplicationQuitting;
+
+    /// <summary>Makes the screen this size now, before the frame goes on (a replay's recorded window size).</summary>
+    public void ResizeScreen(int width, int height)
+    {
+        if (ScreenResizer != null)
+        {
+            ScreenResizer(width, height);
+            return;
+        }
+
+        FullScreen = false;
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
 
     /// <summary>Runs one frame of logic.</summary>
     public void Step(float deltaSeconds)
@@ -172,6 +192,7 @@ public sealed class EngineHost
 
     public void NotifyApplicationQuit()
     {
+        ApplicationQuitting?.Invoke();
         foreach (var listener in Objects.AllComponents<IApplicationListener>().ToArray())
         {
             if (listener is Component { IsActiveAndEnabled: true } component)

@@ -1,13 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Castaway.Engine.Content;
 
 namespace Castaway.Engine.Films;
 
 /// <summary>A full-screen film of our own: pictures with motion and captions, and a music clip.</summary>
-public sealed class Film
+public sealed partial class Film
 {
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
-
     public string Name { get; init; } = "";
 
     /// <summary>Name of the music clip played with the film, or empty.</summary>
@@ -36,7 +35,7 @@ public sealed class Film
         FilmFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<FilmFile>(content.ReadFile(relativePath), Options);
+            file = JsonSerializer.Deserialize(content.ReadFile(relativePath), FilmJson.Default.FilmFile);
         }
         catch (JsonException e)
         {
@@ -95,5 +94,12 @@ public sealed class Film
         public float FadeIn { get; set; } = 0.6f;
 
         public float FadeOut { get; set; } = 0.6f;
+    }
+
+    /// <summary>Read by generated code, not by reflection: nothing to build and compile at launch.</summary>
+    [JsonSerializable(typeof(FilmFile))]
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    private sealed partial class FilmJson : JsonSerializerContext
+    {
     }
 }

@@ -24,6 +24,9 @@ public sealed class PhysicsWorld
     private const double StepTolerance = 1e-6;
     private const float PointQueryExtent = 1e-4f;
 
+    /// <summary>Bodies overlapping each other on one spot: every pair of them leaves a kept contact (6 make 15).</summary>
+    private const int ContactPoolBodies = 6;
+
     private readonly EngineHost _host;
     private readonly World _world = new(Vector2.Zero);
     private readonly TriggerTracker _triggers;
@@ -41,6 +44,9 @@ public sealed class PhysicsWorld
     private Transform _queryTransform;
     private double _accumulator;
 
+    /// <summary>Bodies of hidden rigidbodies, out of the world until shown again (see <see cref="SyncRigidbodies"/>).</summary>
+    private int _spareBodies;
+
     /// <summary>The library's own defaults, handed over by reference: its by-value overload allocates at every step.</summary>
     private SolverIterations _iterations = new()
     {
@@ -56,6 +62,30 @@ public sealed class PhysicsWorld
         _triggers = new TriggerTracker(host);
         _collectPoint = CollectPoint;
         _collectCircle = CollectCircle;
+        FillContactPool();
+    }
+
+    /// <summary>
+    /// The library makes a contact object the first time two shapes touch and keeps it for the
+    /// next pair once they part. A few bodies on one spot, stepped once in the still empty world
+    /// and removed, leave enough kept contacts that the castaway's first brush with a wall or an
+    /// animal makes none in the middle of a walk.
+    /// </summary>
+    private void FillContactPool()
+    {
+        var bodies = new Body[ContactPoolBodies];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = _world.CreateBody(Vector2.Zero, 0f, BodyType.Dynamic);
+            bodies[i].CreateFixture(new CircleShape(1f, 1f));
+        }
+
+        var iterations = _iterations;
+        _world.Step(FixedStep, ref iterations);
+        foreach (var body in bodies)
+        {
+            _world.Remove(body);
+        }
     }
 
     /// <summary>World units per second squared, scaled by each body's <see cref="Rigidbody2D.GravityScale"/>.</summary>
@@ -68,6 +98,13 @@ public sealed class PhysicsWorld
     /// figures can tell the library's from ours.
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
+
+    /// <summary>
+    /// Bodies made so far: an object shown for the first time (an escaping animal) gets its body
+    /// at the next step. The allocation figures count a frame that makes one as not steady, as
+    /// they do one that makes an object.
+    /// </summary>
+    public long BodiesMade { get; private set; }
 
     /// <summary>Every collider under the point (triggers included, bodies not simulated left out).</summary>
     public int OverlapPoint(Vector2 point, List<Collider2D> results)
@@ -243,6 +280,7 @@ public sealed class PhysicsWorld
                 {
                     // Shown again (a cloud reused): its old body goes back into the world, no new one is made.
                     rigidbody.SpareBody = null;
+                    _spareBodies--;
                     _world.Add(body.Body);
                     body.Body.BodyType = PhysicsBody.ToAether(rigidbody.BodyType);
                     body.MoveToTransform();
@@ -250,6 +288,12 @@ public sealed class PhysicsWorld
                 else
                 {
                     body = new PhysicsBody(_world, rigidbody.GameObject, rigidbody);
+                    BodiesMade++;
+
+                    // Room for every body set aside as well, made now while a new body allocates
+                    // anyway: one shown again later never grows the lists in a frame of its own.
+                    _bodies.EnsureCapacity(_bodies.Count + _spareBodies + 1);
+                    _rigidBodies.EnsureCapacity(_rigidBodies.Count + _spareBodies + 1);
                 }
 
                 _bodies.Add(body);
@@ -270,8 +314,19 @@ public sealed class PhysicsWorld
                 rigidbody.OnBodyRemoved();
                 RemoveBody(body);
                 _rigidBodies.Remove(body);
-                rigidbody.SpareBody = body;
+                if (!rigidbody.Destroyed)
+                {
+                    rigidbody.SpareBody = body;
+                    _spareBodies++;
+                }
+
                 changed = true;
+            }
+            else if (rigidbody.Destroyed && rigidbody.SpareBody != null)
+            {
+                // Destroyed while hidden: its body will never come back.
+                rigidbody.SpareBody = null;
+                _spareBodies--;
             }
         }
 
@@ -301,6 +356,7 @@ public sealed class PhysicsWorld
             if (collider.OwnStaticBody == null)
             {
                 collider.OwnStaticBody = new PhysicsBody(_world, collider.GameObject, null);
+                BodiesMade++;
                 _bodies.Add(collider.OwnStaticBody);
             }
 

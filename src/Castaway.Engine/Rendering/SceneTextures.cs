@@ -7,12 +7,14 @@ namespace Castaway.Engine.Rendering;
 /// <summary>
 /// Every picture a scene can show: its sprites and images (hidden objects included: windows
 /// opened later) and every frame of its animations, so a walk cycle is ready before it is first
-/// drawn and is not let go when the next scene shows the same one.
+/// drawn and is not let go when the next scene shows the same one; and what its makers of
+/// surf and footprints will show (<see cref="IPictureSource"/>).
 /// </summary>
 public static class SceneTextures
 {
     public static void Collect(Scene scene, ICollection<Texture> into)
     {
+        var sprites = new List<Sprite>();
         scene.Walk(go =>
         {
             var components = go.Components;
@@ -32,6 +34,15 @@ public static class SceneTextures
                     case SimpleAnimation animation:
                         animation.CollectTextures(into);
                         break;
+                    case IPictureSource source:
+                        sprites.Clear();
+                        source.CollectSprites(sprites);
+                        foreach (var sprite in sprites)
+                        {
+                            into.Add(sprite.Texture.Root);
+                        }
+
+                        break;
                 }
             }
         });
@@ -47,6 +58,7 @@ public static class SceneTextures
     {
         var pixelsPerUnit = MainCameraPixelsPerUnit(scene);
         var frames = new List<Texture>();
+        var sprites = new List<Sprite>();
         scene.Walk(go =>
         {
             var components = go.Components;
@@ -69,6 +81,16 @@ public static class SceneTextures
                         frames.Clear();
                         animation.CollectTextures(frames);
                         KeepFrames(into, go, frames, pixelsPerUnit);
+                        break;
+                    case IPictureSource source:
+                        // Shown on objects made under this one, at its scale.
+                        sprites.Clear();
+                        source.CollectSprites(sprites);
+                        foreach (var sprite in sprites)
+                        {
+                            Keep(into, sprite.Texture.Root, WorldDetail(go, sprite, pixelsPerUnit));
+                        }
+
                         break;
                 }
             }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Castaway.Engine.Ads;
 using Castaway.Engine.Content;
 using Castaway.Engine.Films;
@@ -9,11 +10,9 @@ namespace Castaway.Game.Ads;
 /// content/data/ads.json: how often an interstitial comes, how long a load takes, the cards and
 /// video films our local advertising service shows (paths relative to the file), and its words.
 /// </summary>
-public sealed class AdCatalog
+public sealed partial class AdCatalog
 {
     public const string PATH = "data/ads.json";
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
     private AdCatalog(int interstitialCount, float loadSeconds, AdCreatives creatives)
     {
@@ -35,7 +34,7 @@ public sealed class AdCatalog
         AdFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<AdFile>(content.ReadFile(PATH), Options);
+            file = JsonSerializer.Deserialize(content.ReadFile(PATH), AdJson.Default.AdFile);
         }
         catch (JsonException e)
         {
@@ -81,5 +80,12 @@ public sealed class AdCatalog
         public string Image { get; set; } = "";
 
         public string Caption { get; set; } = "";
+    }
+
+    /// <summary>Read by generated code, not by reflection: nothing to build and compile at launch.</summary>
+    [JsonSerializable(typeof(AdFile))]
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    private sealed partial class AdJson : JsonSerializerContext
+    {
     }
 }

@@ -49,8 +49,16 @@ public sealed class PlayerCollider : Component, ITriggerListener
         }
 
         // By object, not component: an event may already have taken its area's component away.
+        // A loop, not a lambda: a closure over the object would be made at every exit.
         var left = other.GameObject;
-        _insideAreas.RemoveAll(area => area.GameObject == left);
+        for (var i = _insideAreas.Count - 1; i >= 0; i--)
+        {
+            if (_insideAreas[i].GameObject == left)
+            {
+                _insideAreas.RemoveAt(i);
+            }
+        }
+
         if (_eventKeeper.Area != null && _eventKeeper.Area.GameObject != left)
         {
             return;

@@ -44,7 +44,7 @@ public static class AnimalBuilder
             {
                 _selector = selector,
                 _parent = go,
-                _prefab = template.create,
+                _prefab = template,
                 _scaleX = spot.GetFloat("scaleX", 1f),
             });
             go.SetActive(true);

@@ -11,7 +11,7 @@ namespace Castaway.Game.Map;
 /// Places the animal of one spot when the scene starts. The scene in which play was resumed
 /// from the title shows none: the castaway arrives there as if nothing had been disturbed.
 /// </summary>
-public sealed class AnimalCharacterCreator : Component
+public sealed class AnimalCharacterCreator : Component, IPictureSource
 {
     /// <summary>Name of the child that shows the resting animal.</summary>
     public const string SURPRISE_NAME = "AnimalSurprise";
@@ -27,11 +27,29 @@ public sealed class AnimalCharacterCreator : Component
     /// <summary>The object the animal is placed under.</summary>
     public GameObject? _parent;
 
-    /// <summary>The animal template: builds one animal under the given parent and returns it.</summary>
-    public Func<GameObject, GameObject>? _prefab;
+    /// <summary>The animal template: builds one animal under the given parent.</summary>
+    public AnimalTemplate? _prefab;
 
     /// <summary>The animal's horizontal scale; −1 mirrors it.</summary>
     public float _scaleX = 1f;
+
+    /// <summary>The animal is chosen as the scene starts: the pictures of every one it may be are made ready with the scene's.</summary>
+    public void CollectSprites(ICollection<Sprite> into)
+    {
+        _prefab?.CollectSprites(into);
+        if (_selector == null)
+        {
+            return;
+        }
+
+        foreach (var entry in _selector._animalList)
+        {
+            if (entry.Animal != null)
+            {
+                into.Add(entry.Animal);
+            }
+        }
+    }
 
     public override void Start()
     {
@@ -64,7 +82,7 @@ public sealed class AnimalCharacterCreator : Component
             return;
         }
 
-        var animal = _prefab(_parent);
+        var animal = _prefab.create(_parent);
         var scale = animal.LocalScale;
         animal.LocalScale = new Vector3(_scaleX, scale.Y, scale.Z);
         if (animal.FindChild(SURPRISE_NAME) is { } surprise)

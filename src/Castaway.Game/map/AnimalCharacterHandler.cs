@@ -27,13 +27,22 @@ public sealed class AnimalCharacterHandler : Component, IUpdatable
     /// <summary>The escape child's state machine; its object is inactive until the escape.</summary>
     public Animator? _escapeAnime;
 
-    private string _animalName = "";
+    private string _escapeUpState = ESCAPE_STATE_SUFFIX;
+    private string _escapeDownState = ESCAPE_STATE_SUFFIX;
     private float _spendTime;
     private bool _find;
 
+    /// <summary>The frame in which the resting picture goes (the one after the escape starts), or 0.</summary>
+    private long _hideRestingFrame;
+
+    /// <summary>Names its escape states once, not at the moment it runs off.</summary>
     public string AnimalName
     {
-        set => _animalName = value;
+        set
+        {
+            _escapeUpState = value + "Up" + ESCAPE_STATE_SUFFIX;
+            _escapeDownState = value + "Down" + ESCAPE_STATE_SUFFIX;
+        }
     }
 
     /// <summary>
@@ -48,14 +57,13 @@ public sealed class AnimalCharacterHandler : Component, IUpdatable
             return;
         }
 
-        var dir = up ? "Down" : "Up";
         var scale = GameObject.LocalScale;
         GameObject.LocalScale = new Vector3(left ? -1f : 1f, scale.Y, scale.Z);
-        StartCoroutine(hideResting());
+        _hideRestingFrame = Time.FrameCount + 1;
         if (_escapeAnime != null)
         {
             _escapeAnime.GameObject.SetActive(true);
-            _escapeAnime.Play(_animalName + dir + ESCAPE_STATE_SUFFIX);
+            _escapeAnime.Play(up ? _escapeDownState : _escapeUpState);
         }
 
         _find = true;
@@ -70,16 +78,16 @@ public sealed class AnimalCharacterHandler : Component, IUpdatable
             return;
         }
 
+        if (_hideRestingFrame != 0 && Time.FrameCount >= _hideRestingFrame)
+        {
+            _hideRestingFrame = 0;
+            _surpriseAnime?.GameObject.SetActive(false);
+        }
+
         _spendTime += Time.DeltaTime;
         if (_spendTime >= ESCAPE_SEC)
         {
             Host.Destroy(GameObject);
         }
-    }
-
-    private IEnumerator<object?> hideResting()
-    {
-        yield return null;
-        _surpriseAnime?.GameObject.SetActive(false);
     }
 }

@@ -8,7 +8,7 @@ namespace Castaway.Game.Map;
 /// On the escaping animal: running into an off-limits area (the sea, thickets, rocks) it fades
 /// out on the way instead of crossing it. The five-second rule removes it afterwards.
 /// </summary>
-public sealed class AnimalFadeCharacterCollider : Component, ITriggerListener
+public sealed class AnimalFadeCharacterCollider : Component, ITriggerListener, IUpdatable
 {
     /// <summary>Seconds from full to none.</summary>
     public const float SPEED_FADE = 0.3f;
@@ -19,6 +19,12 @@ public sealed class AnimalFadeCharacterCollider : Component, ITriggerListener
 
     private bool _fading;
 
+    /// <summary>Where the fade is: taken from the picture when it begins, then only lowered.</summary>
+    private float _alpha;
+
+    /// <summary>The frame the fade began in, which has had its step already.</summary>
+    private long _fadeFrame;
+
     public void OnTriggerEnter2D(Collider2D other)
     {
         // One fade at a time: crossing two areas must not make it vanish faster.
@@ -28,26 +34,30 @@ public sealed class AnimalFadeCharacterCollider : Component, ITriggerListener
         }
 
         _fading = true;
-        StartCoroutine(fadeOut());
+        if (_render != null)
+        {
+            // The first step at once, the rest one a frame.
+            _alpha = _render.Alpha;
+            _fadeFrame = Time.FrameCount;
+            fadeStep();
+        }
     }
 
     public void OnTriggerExit2D(Collider2D other)
     {
     }
 
-    private IEnumerator<object?> fadeOut()
+    public void Update()
     {
-        if (_render == null)
+        if (_fading && _render != null && _alpha > 0f && Time.FrameCount != _fadeFrame)
         {
-            yield break;
+            fadeStep();
         }
+    }
 
-        var alpha = _render.Alpha;
-        while (alpha > 0f)
-        {
-            alpha = Math.Clamp(alpha - Time.DeltaTime / SPEED_FADE, 0f, 1f);
-            _render.Alpha = alpha;
-            yield return null;
-        }
+    private void fadeStep()
+    {
+        _alpha = Math.Clamp(_alpha - Time.DeltaTime / SPEED_FADE, 0f, 1f);
+        _render!.Alpha = _alpha;
     }
 }

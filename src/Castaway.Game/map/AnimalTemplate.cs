@@ -74,6 +74,23 @@ public sealed class AnimalTemplate
         return root;
     }
 
+    /// <summary>Every picture an animal of the template can show, resting or escaping.</summary>
+    public void CollectSprites(ICollection<Sprite> into)
+    {
+        foreach (var state in _restStates.Concat(_escapeStates))
+        {
+            if (state.Clip == null)
+            {
+                continue;
+            }
+
+            foreach (var (_, sprite) in state.Clip.Frames)
+            {
+                into.Add(sprite);
+            }
+        }
+    }
+
     private static Animator animatorWith(List<AnimatorState> states)
     {
         var animator = new Animator();

@@ -149,12 +149,7 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
             return;
         }
 
-        // The spot taken for the day and the item in the bag land together.
-        Host.Save.Batch(() =>
-        {
-            triggerEnter(true);
-            bag.addItem(itemIndex, 1);
-        });
+        recordPickUp(bag, itemIndex);
         if (_itemImage != null)
         {
             _itemImage.Enabled = false;
@@ -176,6 +171,17 @@ public abstract class BaseOnMapItemObject : Component, IUpdatable, ITriggerListe
             Host.Destroy(GameObject);
         }
     }
+
+    /// <summary>
+    /// The spot taken for the day and the item in the bag land together. A method of its own: the
+    /// closure is made only for a pick-up, not at every step onto an item.
+    /// </summary>
+    private void recordPickUp(ItemBagDataHandler bag, int itemIndex) =>
+        Host.Save.Batch(() =>
+        {
+            triggerEnter(true);
+            bag.addItem(itemIndex, 1);
+        });
 
     public override void OnDestroy()
     {

@@ -176,6 +176,7 @@ public static class SceneryBuilder
         foreach (var sprite in sprites)
         {
             creator._waveList.Add(p => surf(p, sprite, clip));
+            creator._waveSprites.Add(sprite);
         }
 
         go.AddComponent(creator);

@@ -1,14 +1,18 @@
 using Castaway.Engine.Animation;
 using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Map;
 
 /// <summary>Rolls a wave up its stretch of shore every few seconds, the first one at once.</summary>
-public sealed class WaveAnimationCreator : Component, IUpdatable
+public sealed class WaveAnimationCreator : Component, IUpdatable, IPictureSource
 {
     /// <summary>Wave templates, each building an object with an animator and a <see cref="WaveAnimation"/>.</summary>
     public List<Func<GameObject, GameObject>> _waveList = new();
+
+    /// <summary>The pictures those waves show.</summary>
+    public List<Sprite> _waveSprites = new();
 
     /// <summary>Pace of the wave animation.</summary>
     public float _moveSpeed = 1f;
@@ -18,6 +22,14 @@ public sealed class WaveAnimationCreator : Component, IUpdatable
 
     private readonly SceneryPools _pools = new();
     private float _spendTime;
+
+    public void CollectSprites(ICollection<Sprite> into)
+    {
+        foreach (var sprite in _waveSprites)
+        {
+            into.Add(sprite);
+        }
+    }
 
     public override void Awake() => _spendTime = _createSec;
 

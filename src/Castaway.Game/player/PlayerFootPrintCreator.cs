@@ -1,10 +1,11 @@
 using Castaway.Engine.Core;
+using Castaway.Engine.Rendering;
 using Microsoft.Xna.Framework;
 
 namespace Castaway.Game.Player;
 
 /// <summary>Leaves footprints behind a moving player, right and left in turn, one every 0.23 s.</summary>
-public sealed class PlayerFootPrintCreator : Component
+public sealed class PlayerFootPrintCreator : Component, IPictureSource
 {
     public const float TIME_SPACE_FOOTPRINT = 0.23f;
 
@@ -19,6 +20,17 @@ public sealed class PlayerFootPrintCreator : Component
 
     private float _spendTime;
     private bool _right = true;
+
+    public void CollectSprites(ICollection<Sprite> into)
+    {
+        foreach (var template in new[] { _prefabRight, _prefabLeft })
+        {
+            if (template != null)
+            {
+                into.Add(template.Sprite);
+            }
+        }
+    }
 
     public void updateFootPrint(string direction, PlayerMoveState.MoveState state)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Castaway.Engine.Content;
 
 namespace Castaway.Game.Sound;
@@ -7,11 +8,9 @@ namespace Castaway.Game.Sound;
 /// The music table, content/data/bgm.json: every clip the game plays and the scenes that use it.
 /// A clip with no scenes is played by name (films, jingles, events).
 /// </summary>
-public sealed class BGMTable
+public sealed partial class BGMTable
 {
     public const string FILE = "data/bgm.json";
-
-    private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
 
     private BGMTable(List<BGMTableEntry> entries) => Entries = entries;
 
@@ -23,7 +22,7 @@ public sealed class BGMTable
         TableFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<TableFile>(content.ReadFile(FILE), Options);
+            file = JsonSerializer.Deserialize(content.ReadFile(FILE), TableJson.Default.TableFile);
         }
         catch (JsonException e)
         {
@@ -60,5 +59,12 @@ public sealed class BGMTable
     private sealed class TableFile
     {
         public List<BGMTableEntry>? Music { get; set; }
+    }
+
+    /// <summary>Read by generated code, not by reflection: nothing to build and compile at launch.</summary>
+    [JsonSerializable(typeof(TableFile))]
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    private sealed partial class TableJson : JsonSerializerContext
+    {
     }
 }

@@ -24,6 +24,11 @@ public sealed class CommandLineTests
         { "--headless --save-dir SAVE", "set-save SoruneDatakeyGameInfoSurvival?tag=spendDay int many", 2, "'many' is not a int" },
         { "--headless --save-dir SAVE", "tap-ui \"SurvivalButton", 2, "line 1: unclosed quote" },
         { "--headless --save-dir SAVE", "expect-scene TitleScene extra", 2, "takes 1 argument(s), not 2" },
+        { "--headless --save-dir SAVE --fps 60", "seed 5\nfps 30\nadvance 1", 2, "was recorded at 30 frames a second, but --fps says 60: leave --fps out" },
+        { "--headless --save-dir SAVE --offline", "offline off\nadvance 1", 2, "was recorded online, but --offline says offline" },
+        { "--headless --save-dir SAVE", "advance 1\nfps 30", 2, "line 2 (fps 30): 'fps' is set before the game starts, so it belongs at the top" },
+        { "--headless --save-dir SAVE", "seed 3\nscreen 1280 720\nseed 3", 2, "line 3 (seed 3): 'seed' is set twice" },
+        { "--headless --save-dir SAVE", "screen 100 720", 2, "'100' is not 320 to 7680 pixels wide" },
         { "--headless --save-dir SAVE/castaway.db", "quit", 5, "is a folder, where the save database belongs" },
         { "--dump-save --save-dir SAVE/nothing-here", null, 0, "no save in" },
     };

@@ -8,7 +8,7 @@ namespace Castaway.EndToEnd.Tests.Headless;
 
 /// <summary>
 /// A long walk on the real island counted by the runtime: a steady frame (no scene change, no
-/// object made or removed in it or the frame before, when a new object's physics body is made)
+/// object made or removed and no physics body made in it or the frame before)
 /// allocates no managed memory at all: clock and HUD included, the scenery rolling (clouds,
 /// surf and splashes are reused), the castaway brushing walls and trees (the physics library
 /// included).
@@ -18,23 +18,51 @@ public sealed class SteadyFrameAllocationTests
     private const float Frame = 1f / 30f;
     private const int WarmUpFrames = 2100;
 
+    /// <summary>The clock of a new game: 10:00.</summary>
+    private const float Morning = 0f;
+
+    /// <summary>
+    /// A stored clock of 12:00: the warm-up ends about 15:33 and the walk runs through the sunset
+    /// glow (from 16:00) and the night (from 17:30) to about 18:33, short of the day's end at 19:00.
+    /// </summary>
+    private const float Evening = 40f;
+
     /// <summary>
     /// The beach is the busiest open map (surf, clouds, the most components), the waterfall drops
-    /// splashes; the ruins have the most walls to brush.
+    /// splashes, the grassland is the first map and has its trees to walk into; the ruins have
+    /// the most walls to brush. In the evening the screen tint changes every frame, and on the
+    /// hill its sky as well.
     /// </summary>
     [Theory]
-    [InlineData("BeachScene", true)]
-    [InlineData("WaterfallScene", true)]
-    [InlineData("Ruin1Scene", false)]
-    [InlineData("Ruin2Scene", false)]
-    [InlineData("WaterfallCaveScene", false)]
-    [InlineData("Ruin3Scene", false)]
-    public void WalkingBackAndForthAllocatesNothingInASteadyFrame(string scene, bool pressWall)
+    [InlineData("BeachScene", true, Morning)]
+    [InlineData("WaterfallScene", true, Morning)]
+    [InlineData("GrasslandScene", true, Morning)]
+    [InlineData("GroveScene", true, Morning)]
+    [InlineData("JungleScene", true, Morning)]
+    [InlineData("ForestScene", true, Morning)]
+    [InlineData("HillScene", true, Morning)]
+    [InlineData("Ruin1Scene", false, Morning)]
+    [InlineData("Ruin2Scene", false, Morning)]
+    [InlineData("WaterfallCaveScene", false, Morning)]
+    [InlineData("Ruin3Scene", false, Morning)]
+    [InlineData("BeachScene", true, Evening)]
+    [InlineData("WaterfallScene", true, Evening)]
+    [InlineData("GrasslandScene", true, Evening)]
+    [InlineData("GroveScene", true, Evening)]
+    [InlineData("JungleScene", true, Evening)]
+    [InlineData("ForestScene", true, Evening)]
+    [InlineData("HillScene", true, Evening)]
+    [InlineData("Ruin1Scene", false, Evening)]
+    [InlineData("Ruin2Scene", false, Evening)]
+    [InlineData("WaterfallCaveScene", false, Evening)]
+    [InlineData("Ruin3Scene", false, Evening)]
+    public void WalkingBackAndForthAllocatesNothingInASteadyFrame(string scene, bool pressWall, float storedClock)
     {
         using var save = new TempDir();
         using var game = HeadlessGame.Start(save.Path);
         var run = game.Play($"""
             set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
+            set-save SoruneDatakeyGameInfoSurvival?tag=spendTime float {storedClock.ToString(System.Globalization.CultureInfo.InvariantCulture)}
             advance 0.2
             tap-ui SurvivalButton
             advance 3
@@ -63,10 +91,11 @@ public sealed class SteadyFrameAllocationTests
         var start = player.Position;
         var farthest = 0f;
         var settled = true;
-        // Ends before the evening (the game starts at 10:00, an hour is 20 s).
+        // An hour is 20 s: three hours of walking.
         for (var frame = WarmUpFrames; frame < WarmUpFrames + 1800; frame++)
         {
             var components = host.Objects.ComponentCount;
+            var bodies = host.Physics.BodiesMade;
             var before = GC.GetAllocatedBytesForCurrentThread();
             Step(host, frame, camera, solid, pressWall);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -74,7 +103,7 @@ public sealed class SteadyFrameAllocationTests
             clockTexts.Add(clock.Value);
             farthest = Math.Max(farthest, Vector3.Distance(start, player.Position));
             var wasSettled = settled;
-            settled = host.Objects.ComponentCount == components;
+            settled = host.Objects.ComponentCount == components && host.Physics.BodiesMade == bodies;
             if (!settled || !wasSettled)
             {
                 continue;
@@ -92,6 +121,7 @@ public sealed class SteadyFrameAllocationTests
         Assert.True(steady > 1500, $"only {steady} steady frames");
         Assert.True(!pressWall || touching > 30, $"the castaway touched a solid in only {touching} frames");
         Assert.True(clockTexts.Count > 100, $"the clock showed only {clockTexts.Count} times");
+        Assert.True(storedClock == Morning || clockTexts.Contains("17:30"), $"the walk did not reach the night (the clock showed {clock.Value} at the end)");
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 

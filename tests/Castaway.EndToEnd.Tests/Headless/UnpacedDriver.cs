@@ -16,6 +16,10 @@ internal sealed class UnpacedDriver(IFrameDriver driver, int maxFrames = int.Max
 
     public bool FastForward => true;
 
+    public bool AwaitsDraw => driver.AwaitsDraw;
+
+    public bool Killed => driver.Killed;
+
     public bool Finished => driver.Finished || _frames >= maxFrames;
 
     public int ExitCode => driver.ExitCode;

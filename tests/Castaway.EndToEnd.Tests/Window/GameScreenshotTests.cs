@@ -52,4 +52,21 @@ public sealed class GameScreenshotTests
         Assert.True(ScreenshotPixels.DistinctColours(shot, 800, 0, 1280, 720) > 300, "the right of the first frame is blank");
         Assert.True(ScreenshotPixels.DistinctColours(shot, 0, 0, 1280, 240) > 300, "the top of the first frame is blank");
     }
+
+    /// <summary>A picture that cannot be written fails its step by line, and the game still quits and saves.</summary>
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenFailsItsStep()
+    {
+        using var save = new TempDir();
+        var blocker = Path.Combine(save.Path, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var (code, output) = GameWindowRun.Run($"""
+            advance 0.5
+            screenshot {Path.Combine(blocker, "title.png")}
+            quit
+            """, save.Path);
+        Assert.True(code == 1, output);
+        Assert.Contains("script line 2 (screenshot", output);
+        Assert.Contains("the screenshot could not be written", output);
+    }
 }

@@ -5,13 +5,17 @@ namespace Castaway.EndToEnd.Tests.Window;
 /// <summary>Runs the real game in a window under Xvfb with a script, in its own process (one MonoGame game per process).</summary>
 public static class GameWindowRun
 {
-    /// <summary>Where the screenshots are kept for a person to look at ($CASTAWAY_SCREENSHOTS, else a temp folder).</summary>
+    /// <summary>
+    /// Where the screenshots are kept for a person to look at: $CASTAWAY_SCREENSHOTS, else beside
+    /// this build of the tests (a folder shared by every checkout had runs side by side write and
+    /// read each other's pictures).
+    /// </summary>
     public static string ScreenshotFolder()
     {
         var folder = Environment.GetEnvironmentVariable("CASTAWAY_SCREENSHOTS");
         if (string.IsNullOrEmpty(folder))
         {
-            folder = Path.Combine(Path.GetTempPath(), "castaway-screenshots");
+            folder = Path.Combine(AppContext.BaseDirectory, "screenshots");
         }
 
         Directory.CreateDirectory(folder);

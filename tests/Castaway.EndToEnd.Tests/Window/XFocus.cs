@@ -5,7 +5,8 @@ namespace Castaway.EndToEnd.Tests.Window;
 /// <summary>
 /// Moves the keyboard focus of an X display between the game's window and a small window of
 /// its own, as a person switching to another program would (the test display has no window
-/// manager to do it).
+/// manager to do it); and tells where a window really is on the display, whatever the program
+/// believes.
 /// </summary>
 public sealed class XFocus : IDisposable
 {
@@ -36,6 +37,14 @@ public sealed class XFocus : IDisposable
     public IntPtr FindWindow(string title) => Find(XDefaultRootWindow(_display), title);
 
     public void FocusOther() => Focus(_other);
+
+    /// <summary>The window's place on the display and its size, as the X server has them.</summary>
+    public (int X, int Y, int Width, int Height) Bounds(IntPtr window)
+    {
+        XGetGeometry(_display, window, out var root, out _, out _, out var width, out var height, out _, out _);
+        XTranslateCoordinates(_display, window, root, 0, 0, out var x, out var y, out _);
+        return (x, y, (int)width, (int)height);
+    }
 
     public void Focus(IntPtr window)
     {
@@ -125,4 +134,10 @@ public sealed class XFocus : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XFree(IntPtr data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    [DllImport("libX11.so.6")]
+    private static extern bool XTranslateCoordinates(IntPtr display, IntPtr source, IntPtr destination, int sourceX, int sourceY, out int x, out int y, out IntPtr child);
 }

@@ -1,14 +1,19 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Castaway.EndToEnd.Tests.Window;
 
 /// <summary>
 /// The X display the window tests draw on: the one in DISPLAY (the test runner starts Xvfb),
-/// or a private Xvfb started here and stopped by its process id.
+/// or a private Xvfb started here and stopped by its process id. The private server picks its
+/// own free display number and says it once it takes connections: runs started side by side
+/// never share one, and a lock left by a server that was killed does not stand in the way.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process? _server;
 
     public XvfbDisplay()
@@ -20,15 +25,14 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
 
-        var number = FreeDisplayNumber();
-        Name = ":" + number;
         var start = new ProcessStartInfo("Xvfb")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var argument in new[] { Name, "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        // The number is written to the server's standard output when it is ready.
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }
@@ -42,26 +46,22 @@ public sealed class XvfbDisplay : IDisposable
             throw new InvalidOperationException("the window tests need an X display: set DISPLAY, or install Xvfb (`sudo apt-get install xvfb xauth`)");
         }
 
-        _server.OutputDataReceived += static (_, _) => { };
+        var ready = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _server.OutputDataReceived += (_, line) => ready.TrySetResult(line.Data);
         _server.ErrorDataReceived += static (_, _) => { };
         _server.BeginOutputReadLine();
         _server.BeginErrorReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (!File.Exists(socket))
+        if (!ready.Task.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(ready.Task.Result, out var number))
         {
-            if (_server.HasExited || DateTime.UtcNow > deadline)
-            {
-                Dispose();
-                throw new InvalidOperationException($"Xvfb {Name} did not come up");
-            }
-
-            Thread.Sleep(50);
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not come up");
         }
+
+        Name = ":" + number;
     }
 
     /// <summary>The DISPLAY value for a child process.</summary>
-    public string Name { get; }
+    public string Name { get; } = "";
 
     public void Dispose()
     {
@@ -72,23 +72,18 @@ public sealed class XvfbDisplay : IDisposable
 
         if (!_server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            // Asked to stop, the server removes its lock and socket; killed, it leaves them behind.
+            _ = kill(_server.Id, SigTerm);
+            if (!_server.WaitForExit(5000))
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
         }
 
         _server.Dispose();
     }
 
-    private static int FreeDisplayNumber()
-    {
-        for (var number = 140; number < 240; number++)
-        {
-            if (!File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                return number;
-            }
-        }
-
-        throw new InvalidOperationException("no free X display number between :140 and :239");
-    }
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
 }

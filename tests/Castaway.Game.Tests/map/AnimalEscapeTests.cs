@@ -62,9 +62,24 @@ public sealed class AnimalEscapeTests : IDisposable
 
         // From below right: up and to the left, into the area.
         _world.MovePlayer(new Vector3(1.2f, -1.2f, 0f));
-        _world.RunSeconds(0.9f);
+        var renderer = escape.GetComponent<SpriteRenderer>()!;
+        var fading = new List<float>();
+        for (var frame = 0; frame < 27; frame++)
+        {
+            _world.Step();
+            if (renderer.Alpha is > 0f and < 1f)
+            {
+                fading.Add(renderer.Alpha);
+            }
+        }
 
-        Assert.Equal(0f, escape.GetComponent<SpriteRenderer>()!.Alpha);
+        Assert.Equal(0f, renderer.Alpha);
+
+        // Over SPEED_FADE, one even step a frame from the frame it runs in (the picture keeps 1/255 steps).
+        var step = Castaway.Tests.Support.HostSteps.FrameTime / AnimalFadeCharacterCollider.SPEED_FADE;
+        Assert.InRange(fading.Count, 8, 9);
+        Assert.Equal(1f - step, fading[0], 2);
+        Assert.Equal(1f - 2 * step, fading[1], 2);
     }
 
     [Fact]
