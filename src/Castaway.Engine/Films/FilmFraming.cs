@@ -3,9 +3,11 @@ namespace Castaway.Engine.Films;
 /// <summary>Where the picture's centre sits (design pixels from the screen centre) and its zoom.</summary>
 public sealed class FilmFraming
 {
-    public float X { get; init; }
+    // Settable, not init-only: the generated JSON reader gives a left-out init-only value nothing instead of its default.
 
-    public float Y { get; init; }
+    public float X { get; set; }
 
-    public float Scale { get; init; } = 1f;
+    public float Y { get; set; }
+
+    public float Scale { get; set; } = 1f;
 }
