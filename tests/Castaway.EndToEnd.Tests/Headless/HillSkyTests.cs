@@ -1,3 +1,4 @@
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.Engine.Rendering;
 using Castaway.Game.Timing;
 using Microsoft.Xna.Framework;
@@ -16,12 +17,9 @@ public sealed class HillSkyTests
         using var save = new TempDir();
         using var game = HeadlessGame.Start(save.Path);
         var run = game.Play(FormattableString.Invariant($"""
-            set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-            set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
+            {CampGame.SeenEverything}
             set-save SoruneDatakeyGameInfoSurvival?tag=spendTime float {spendTime}
-            advance 0.2
-            tap-ui SurvivalButton
-            advance 3
+            {CampGame.StartSurvival}
             goto-scene HillScene
             advance 0.2
             """));

@@ -1,3 +1,4 @@
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.Engine.Core;
 using Castaway.Engine.Rendering;
 using Castaway.Engine.UI;
@@ -14,12 +15,7 @@ public sealed class WindowLayoutTests
     /// <summary>Width of the wooden frame's border, inside which the windows' contents belong.</summary>
     private const float FrameBorder = 40f;
 
-    private const string CampWithFibre = """
-        set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-        set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
-        advance 0.2
-        tap-ui SurvivalButton
-        advance 3
+    private const string CampWithFibre = CampGame.SeenEverything + CampGame.StartSurvival + """
         give grass_fiber 2
         advance 0.5
         tap-ui RecipeCloseButton

@@ -1,3 +1,4 @@
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.EndToEnd.Tests.Headless;
 using SkiaSharp;
 
@@ -20,11 +21,7 @@ public sealed class AdScreenshotTests
         string shot(string name) => Path.Combine(folder, name + ".png");
         var names = new[] { "ad_offer", "ad_video", "warp_window", "warp_arrival", "ad_card" };
         var (code, output) = GameWindowRun.Run($"""
-            set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-            set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
-            advance 0.2
-            tap-ui SurvivalButton
-            advance 3
+            {CampGame.SeenEverything}{CampGame.StartSurvival}
             {WarpGateTests.ToTheSeaGate}
             {WarpGateTests.UpToTheOffer}
             screenshot {shot("ad_offer")}

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.EndToEnd.Tests.Headless;
 
 namespace Castaway.EndToEnd.Tests.Window;
@@ -12,12 +13,7 @@ public sealed class FocusHoldTests
 {
     private const float AwaySeconds = 3f;
 
-    private const string WaitOnTheGrassland = """
-        set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-        set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
-        advance 0.2
-        tap-ui SurvivalButton
-        advance 3
+    private const string WaitOnTheGrassland = CampGame.SeenEverything + CampGame.StartSurvival + """
         goto-scene GrasslandScene
         advance 0.5
         wait 2

@@ -1,3 +1,4 @@
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.EndToEnd.Tests.Headless;
 using SkiaSharp;
 
@@ -17,11 +18,7 @@ public sealed class IslandEventScreenshotTests
         string shot(string name) => Path.Combine(folder, name + ".png");
         var names = new[] { "fishing_rods", "fishing_cast", "fishing_catch", "trap_list", "trap_set" };
         var (code, output) = GameWindowRun.Run($"""
-            set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-            set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
-            advance 0.2
-            tap-ui SurvivalButton
-            advance 3
+            {CampGame.SeenEverything}{CampGame.StartSurvival}
             goto-scene BeachScene
             advance 0.5
             place-player -11.4 -4.91

@@ -1,3 +1,4 @@
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.EndToEnd.Tests.Headless;
 using SkiaSharp;
 
@@ -26,11 +27,7 @@ public sealed class ObstacleScreenshotTests
         var flags = new[] { "bridgeRepair", "rockBreak", "batRemove", "monkeyRescue", "ivyClimb", "ruin1Door", "ruin2Door" };
         var tour = string.Concat(Cleared.Select(c => $"goto-scene {c.Scene}\nadvance 0.5\nplace-player {c.At}\nadvance 1\nscreenshot {shot(c.Name)}\n"));
         var (code, output) = GameWindowRun.Run($"""
-            set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-            set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
-            advance 0.2
-            tap-ui SurvivalButton
-            advance 3
+            {CampGame.SeenEverything}{CampGame.StartSurvival}
             goto-scene Ruin2Scene
             advance 0.5
             place-player 0 3.0

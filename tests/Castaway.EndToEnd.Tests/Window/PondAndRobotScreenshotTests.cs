@@ -1,3 +1,4 @@
+using Castaway.EndToEnd.Tests.Camp;
 using Castaway.EndToEnd.Tests.Headless;
 using Castaway.EndToEnd.Tests.Island;
 using SkiaSharp;
@@ -20,12 +21,9 @@ public sealed class PondAndRobotScreenshotTests
         string shot(string name) => Path.Combine(folder, name + ".png");
         var names = new[] { "pond_offerings", "pond_throw", "pond_splash", "pond_pieces", "bird_food", "bird_content", "robot_parts" };
         var (code, output) = GameWindowRun.Run($"""
-            set-save SoruneDatakeyEventInfo?tag=openingMovie bool true
-            set-save SoruneDatakeyEventInfo?tag=tutorial boollist [true,true,true,true,true,true,true]
+            {CampGame.SeenEverything}
             set-save SoruneDatakeyEventInfo?tag=bigBirdHungry float 190
-            advance 0.2
-            tap-ui SurvivalButton
-            advance 3
+            {CampGame.StartSurvival}
             {PondTests.ToThePond}
             give rusty_disk 1
             give water_bottle 1
